@@ -1,0 +1,18 @@
+namespace Fernvale.Engine;
+
+/// <summary>The size of the drawing surface in pixels, set by the backend each frame.</summary>
+public sealed class Screen
+{
+    public int width { get; internal set; } = 1280;
+    public int height { get; internal set; } = 720;
+    public float dpi { get; internal set; } = 96f;
+
+    /// <summary>Set by game code to ask the backend for full screen; the backend reports the result back.</summary>
+    public bool fullScreen { get; set; }
+
+    public void SetSize(int w, int h)
+    {
+        width = Math.Max(1, w);
+        height = Math.Max(1, h);
+    }
+}

@@ -1,0 +1,18 @@
+namespace Fernvale.Engine.Preferences;
+
+/// <summary>The key-value store of integers, floats and texts that holds the player's settings and progress.</summary>
+public interface IPreferenceStore
+{
+    int GetInt(string key, int defaultValue = 0);
+    float GetFloat(string key, float defaultValue = 0f);
+    string GetString(string key, string defaultValue = "");
+    void SetInt(string key, int value);
+    void SetFloat(string key, float value);
+    void SetString(string key, string value);
+    bool HasKey(string key);
+    void DeleteKey(string key);
+    void DeleteAll();
+
+    /// <summary>Writes pending changes to lasting storage; the world calls it once per frame.</summary>
+    void Flush();
+}
