@@ -259,7 +259,10 @@ public sealed class EventSystem : IFrameSystem
 
         if (target is null || previous is null)
         {
-            for (int i = 0; i < hovered.Count; i++) ExecuteEvents.Execute(hovered[i], pointer, UIEventKind.PointerExit);
+            // Innermost first: from the object left up through its parents, then anything else still hovered.
+            for (Transform? t = previous?.transform; t is not null; t = t.parent)
+                if (hovered.Remove(t.gameObject)) ExecuteEvents.Execute(t.gameObject, pointer, UIEventKind.PointerExit);
+            for (int i = hovered.Count - 1; i >= 0; i--) ExecuteEvents.Execute(hovered[i], pointer, UIEventKind.PointerExit);
             hovered.Clear();
             if (target is null) { pointer.pointerEnter = null; return; }
         }
