@@ -19,7 +19,8 @@ public struct ColorBlock
         normalColor = Color.white,
         highlightedColor = new Color(0.96f, 0.96f, 0.96f, 1f),
         pressedColor = new Color(0.78f, 0.78f, 0.78f, 1f),
-        selectedColor = new Color(0.96f, 0.96f, 0.96f, 1f),
+        // A tapped button stays selected; on a touch screen a lasting selected tint just looks stuck.
+        selectedColor = Color.white,
         disabledColor = new Color(0.78f, 0.78f, 0.78f, 0.5f),
         colorMultiplier = 1f,
         fadeDuration = 0.1f,
