@@ -123,8 +123,11 @@ public class ScrollRectTests
         int clicks = 0;
         row.onClick.AddListener(() => clicks++);
 
-        DragBy(scene, 80);
-        Assert.True(RectTransformUtility.RectangleContainsScreenPoint((RectTransform)row.transform, scene.Screen(new Vector2(30, 80))));
+        // Press low in the view, release high in it: the release is over the row, which moved with the finger.
+        scene.Host.Drag(scene.Screen(new Vector2(0, -40)), scene.Screen(new Vector2(30, 40)), frames: 10);
+        var hits = new List<RaycastResult>();
+        EventSystem.Get(scene.World).RaycastAll(scene.Screen(new Vector2(30, 40)), hits);
+        Assert.Same(row.gameObject, hits[0].gameObject);
         Assert.Equal(0, clicks);
         Assert.True(content.anchoredPosition.Y >= 80f, $"content at {content.anchoredPosition.Y}");
 
