@@ -135,6 +135,36 @@ public sealed class Sequence : Tween
 
     private void MoveChildren(float time, bool forward, bool callbacks)
     {
+        // A long frame is cut at every start and end it passes, so callbacks and hand-overs
+        // between children happen in timeline order rather than in the order children were added.
+        if (callbacks)
+        {
+            while (active && NextBoundary(time, forward) is float stop) Pass(stop, forward, callbacks);
+        }
+        if (active) Pass(time, forward, callbacks);
+    }
+
+    private float? NextBoundary(float time, bool forward)
+    {
+        float? best = null;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            var e = entries[i];
+            Consider(e.Start, time, forward, ref best);
+            if (e.Span > 0f) Consider(e.End, time, forward, ref best);
+        }
+        return best;
+    }
+
+    private void Consider(float at, float time, bool forward, ref float? best)
+    {
+        bool between = forward ? at > cursor && at < time : at < cursor && at > time;
+        if (!between) return;
+        if (best is not float b || (forward ? at < b : at > b)) best = at;
+    }
+
+    private void Pass(float time, bool forward, bool callbacks)
+    {
         if (forward)
         {
             for (int i = 0; i < entries.Count && active; i++) Visit(i, time, true, callbacks);
