@@ -26,7 +26,7 @@ public sealed class TweenManager : IFrameSystem
     public static TweenManager Of(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        return world.Single(() => new TweenManager(world));
+        return world.Get<TweenManager>() ?? world.Single(() => new TweenManager(world));
     }
 
     public World World => world;

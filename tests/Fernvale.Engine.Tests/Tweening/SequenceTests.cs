@@ -157,6 +157,31 @@ public class SequenceTests
         Assert.Equal(2, completes);
     }
 
+    [Fact]
+    public void Children_on_one_property_hand_over_in_order_both_ways_even_in_single_steps()
+    {
+        using var w = new TweenWorld();
+        var t = new GameObject(w.World, "Crate").transform;
+        t.position = new Vector3(1f, 0f, 0f);
+        int rewinds = 0;
+        var seq = w.Tweens.Sequence()
+            .Append(t.DOMoveX(5f, 0.5f))
+            .Append(t.DOMoveX(-3f, 0.5f))
+            .SetAutoKill(false)
+            .OnRewind(() => rewinds++);
+
+        w.Step(0.01f);
+        w.Tweens.Update(2f, 2f);
+        Assert.Equal(-3f, t.position.X);
+
+        seq.Goto(0.75f);
+        Assert.InRange(t.position.X, -2.99f, 4.99f);
+        seq.PlayBackwards();
+        w.Tweens.Update(2f, 2f);
+        Assert.Equal(1f, t.position.X);
+        Assert.Equal(1, rewinds);
+    }
+
     [Theory]
     [InlineData(LoopType.Restart, 2)]
     [InlineData(LoopType.Yoyo, 2)]

@@ -146,7 +146,9 @@ public class TargetTweenTests
         a.DOMoveX(1f, 1f);
         a.DOScale(2f, 1f);
         b.DOMoveX(1f, 1f);
+        var offset = Vector2.Zero;
         DOTween.To(() => box.V, v => box.V = v, 4f, 1f).SetId("meter");
+        DOTween.To(() => offset, v => offset = v, new Vector2(1f, 2f), 1f).SetId("meter");
         Assert.Same(w.Tweens, TweenManager.Of(World.Current));
 
         Assert.True(DOTween.IsTweening(a));
@@ -154,8 +156,9 @@ public class TargetTweenTests
         Assert.False(DOTween.IsTweening(a));
         Assert.True(DOTween.IsTweening(b));
 
-        Assert.Equal(1, DOTween.Kill("meter", complete: true));
+        Assert.Equal(2, DOTween.Kill("meter", complete: true));
         Assert.Equal(4f, box.V);
+        Assert.Equal(new Vector2(1f, 2f), offset);
 
         Assert.Equal(1, DOTween.KillAll());
         Assert.Equal(0, w.Tweens.ActiveCount);
