@@ -14,6 +14,7 @@ internal sealed class PropertyTweener<T, TMath> : Tweener
     private readonly T endValue;
     private T start;
     private T end;
+    private bool captured;
 
     public PropertyTweener(TweenManager manager, Func<T> getter, Action<T> setter, T endValue, float duration, Ease ease)
         : base(manager, duration, ease)
@@ -23,8 +24,20 @@ internal sealed class PropertyTweener<T, TMath> : Tweener
         this.endValue = endValue;
     }
 
+    internal override void MakeFrom(bool isRelative)
+    {
+        if (started) throw new InvalidOperationException("From must be set before the tween starts.");
+        // Jumping now, not on the first step, keeps the end state from flashing up for a frame.
+        T current = getter();
+        start = isRelative ? TMath.Add(current, endValue) : endValue;
+        end = current;
+        captured = true;
+        setter(start);
+    }
+
     private protected override void Capture()
     {
+        if (captured) return;
         start = getter();
         end = relative ? TMath.Add(start, endValue) : endValue;
     }

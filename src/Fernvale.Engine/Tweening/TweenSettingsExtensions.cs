@@ -76,6 +76,16 @@ public static class TweenSettingsExtensions
         return tween;
     }
 
+    /// <summary>
+    /// Plays from <c>endValue</c> (or the current value plus it, when relative) back to the current
+    /// value, which is read now; the value jumps to the from-value at once.
+    /// </summary>
+    public static T From<T>(this T tween, bool isRelative = false) where T : Tweener
+    {
+        tween.MakeFrom(isRelative);
+        return tween;
+    }
+
     /// <summary>Runs once, when the tween first plays (after its delay).</summary>
     public static T OnStart<T>(this T tween, Action? action) where T : Tween
     {

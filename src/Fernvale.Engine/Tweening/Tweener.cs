@@ -16,6 +16,10 @@ public abstract class Tweener : Tween
         Apply(loop, EaseCurves.Evaluate(ease, t));
     }
 
+    /// <summary>Swaps the ends: the value jumps to the given one now and tweens back to where it was.</summary>
+    internal virtual void MakeFrom(bool isRelative)
+        => throw new InvalidOperationException("This kind of tween cannot be played from its end value.");
+
     /// <summary>Writes the value for <paramref name="eased"/> progress (exactly 0 at the start, exactly 1 at the end) of loop <paramref name="loop"/>.</summary>
     private protected abstract void Apply(int loop, float eased);
 }

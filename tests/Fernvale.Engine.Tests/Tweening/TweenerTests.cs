@@ -227,6 +227,23 @@ public class TweenerTests
         Assert.Equal(4f + 4f * TweenWorld.Frame, box.V, 5);
     }
 
+    [Theory]
+    [InlineData(false, 0f)]
+    [InlineData(true, 5f)]
+    public void From_jumps_to_the_given_value_at_once_and_tweens_back(bool isRelative, float expectedFrom)
+    {
+        using var w = new TweenWorld();
+        var t = new GameObject(w.World, "Badge").transform;
+        t.localScale = new Vector3(3f);
+        var tween = t.DOScaleX(isRelative ? 2f : 0f, 0.5f).SetDelay(0.25f).From(isRelative);
+        Assert.Equal(expectedFrom, t.localScale.X);
+        w.Steps(2);
+        Assert.Equal(expectedFrom, t.localScale.X);
+        w.Host.RunFor(0.5f);
+        Assert.Equal(3f, t.localScale.X);
+        Assert.False(tween.IsActive());
+    }
+
     [Fact]
     public void Zero_duration_tween_sets_the_end_on_its_first_step()
     {
