@@ -167,7 +167,10 @@ public abstract class Tween
         if (active) playing = andPlay && !complete;
     }
 
-    /// <summary>Stops the tween for good; with <paramref name="complete"/> it first jumps to its end.</summary>
+    /// <summary>
+    /// Stops the tween for good; with <paramref name="complete"/> it first jumps to its end.
+    /// A tween inside a sequence belongs to it and is killed with it, not on its own.
+    /// </summary>
     public void Kill(bool complete = false)
     {
         if (!active || parent is not null) return;
