@@ -64,7 +64,7 @@ internal sealed class FrameScheduler
                 continue; // it is queued again when it is next enabled
             }
             b.started = true;
-            try { b.Start(); }
+            try { b.CallStart(); }
             catch (Exception e) { Report(b, "Start", e); }
         }
         startBatch.Clear();
@@ -77,7 +77,7 @@ internal sealed class FrameScheduler
         {
             var b = running[i];
             if (b is null || !b.started) continue;
-            try { b.Update(); }
+            try { b.CallUpdate(); }
             catch (Exception e) { Report(b, "Update", e); }
         }
     }
@@ -89,7 +89,7 @@ internal sealed class FrameScheduler
         {
             var b = running[i];
             if (b is null || !b.started) continue;
-            try { b.LateUpdate(); }
+            try { b.CallLateUpdate(); }
             catch (Exception e) { Report(b, "LateUpdate", e); }
         }
     }
@@ -101,7 +101,7 @@ internal sealed class FrameScheduler
         {
             var b = running[i];
             if (b is null || !b.started) continue;
-            try { b.FixedUpdate(); }
+            try { b.CallFixedUpdate(); }
             catch (Exception e) { Report(b, "FixedUpdate", e); }
         }
     }

@@ -1,0 +1,79 @@
+using Fernvale.Engine;
+using Fernvale.Engine.Logging;
+using Fernvale.Engine.Preferences;
+using Fernvale.Game;
+using Fernvale.Hosting;
+using Fernvale.Logging;
+using Fernvale.Scripting;
+
+namespace Fernvale;
+
+/// <summary>Turns launch settings into a running game: data folder, logs, preferences, world, first scene, host.</summary>
+public static class GameLauncher
+{
+    public const string PreferencesFile = "prefs.json";
+    public const string LogFile = "fernvale.log";
+
+    public static int Run(LaunchSettings settings)
+    {
+        try
+        {
+            Directory.CreateDirectory(settings.DataDirectory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Cannot use the data folder '{settings.DataDirectory}': {e.Message}. Choose another with --data-dir.");
+            return 1;
+        }
+
+        using var fileLog = new FileLogSink(Path.Combine(settings.DataDirectory, LogFile));
+        var world = CreateWorld(settings, fileLog);
+        using var scope = world.Enter();
+
+        InputScript? script = null;
+        if (settings.Script is string scriptPath)
+        {
+            try { script = InputScript.Load(scriptPath); }
+            catch (Exception e) when (e is IOException or FormatException or UnauthorizedAccessException)
+            {
+                world.Log.Error($"Input script not usable: {e.Message}");
+                Console.Error.WriteLine($"Input script not usable: {e.Message}");
+                return 1;
+            }
+        }
+
+        using var cancel = new CancellationTokenSource();
+        Console.CancelKeyPress += (_, e) => { e.Cancel = true; cancel.Cancel(); };
+        try
+        {
+            SceneSetup.Open(world, settings);
+            if (settings.Headless)
+                return new HeadlessRunner(world, script, settings.Width, settings.Height).Run(settings.Frames, cancel.Token);
+            return DesktopRunner.Run(world, settings, script);
+        }
+        finally
+        {
+            world.Dispose();
+            world.Log.Info("Fernvale stopped.");
+        }
+    }
+
+    public static World CreateWorld(LaunchSettings settings, ILogSink? fileLog)
+    {
+        var world = new World();
+        world.Log.MinimumLevel = settings.LogLevel;
+        world.Log.AddSink(new ConsoleLogSink());
+        if (fileLog is not null) world.Log.AddSink(fileLog);
+        world.Log.Enabled = true;
+        world.Prefs = new FilePreferenceStore(Path.Combine(settings.DataDirectory, PreferencesFile), world.Log);
+        var options = new GameOptions
+        {
+            Side = settings.Side ?? "restaurant",
+            DebugKeys = settings.DebugKeys,
+        };
+        if (settings.TimeServer is string url) options.TimeServerUrl = url;
+        world.Register(options);
+        world.Log.Info($"Fernvale starting; data in '{settings.DataDirectory}'.");
+        return world;
+    }
+}

@@ -1,0 +1,24 @@
+using System.CommandLine;
+
+namespace Fernvale;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var root = CommandLine.Build();
+        var parsed = root.Parse(args);
+        var errors = parsed.Errors.Count > 0 ? parsed.Errors.Select(e => e.Message).ToList() : CommandLine.Validate(parsed);
+        if (errors.Count > 0)
+        {
+            foreach (var error in errors) Console.Error.WriteLine(error);
+            Console.Error.WriteLine();
+            root.Parse("--help").Invoke(new InvocationConfiguration { Output = Console.Error });
+            return CommandLine.UsageExitCode;
+        }
+        // --help and --version are answered by the parser's own actions.
+        if (parsed.Action is not null)
+            return parsed.Invoke();
+        return GameLauncher.Run(CommandLine.ToSettings(parsed));
+    }
+}

@@ -1,0 +1,44 @@
+using Fernvale.Engine;
+using Fernvale.Engine.Hosting;
+
+namespace Fernvale.Engine.Tests.Core;
+
+public class WorldTests
+{
+    private sealed class Counter { public int Value; }
+
+    [Fact]
+    public void SinglesBelongToTheirWorld()
+    {
+        var w1 = new World();
+        var w2 = new World();
+        using (w1.Enter()) World.Current.Single<Counter>().Value = 1;
+        using (w2.Enter()) World.Current.Single<Counter>().Value = 2;
+        using (w1.Enter()) Assert.Equal(1, World.Current.Single<Counter>().Value);
+        Assert.Null(World.CurrentOrNull);
+    }
+
+    [Fact]
+    public async Task CallbacksPostedFromOtherThreadsRunOnTheNextFrame()
+    {
+        var world = new World();
+        using var host = new HeadlessHost(world);
+        int ran = 0;
+        await Task.Run(() => world.Post(() => ran = World.Current == world ? 1 : -1));
+        Assert.Equal(0, ran);
+        host.Step();
+        Assert.Equal(1, ran);
+    }
+
+    [Fact]
+    public void TimeScaleIsNeverNegativeAndLongStallsAreCut()
+    {
+        var world = new World();
+        using var host = new HeadlessHost(world);
+        world.Time.timeScale = -3;
+        Assert.Equal(0, world.Time.timeScale);
+        world.Time.timeScale = 1;
+        host.Step(5f);
+        Assert.Equal(world.Time.maximumDeltaTime, world.Time.deltaTime);
+    }
+}

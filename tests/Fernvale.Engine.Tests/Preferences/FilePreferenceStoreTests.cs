@@ -1,0 +1,131 @@
+using System.Text;
+using Fernvale.Engine.Logging;
+using Fernvale.Engine.Preferences;
+
+namespace Fernvale.Engine.Tests.Preferences;
+
+public sealed class FilePreferenceStoreTests : IDisposable
+{
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "fernvale-prefs-" + Guid.NewGuid().ToString("N"));
+    private string PrefPath => Path.Combine(dir, "prefs.json");
+
+    public void Dispose()
+    {
+        if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+    }
+
+    private static void Fill(IPreferenceStore s, string record)
+    {
+        s.SetInt("level", 7);
+        s.SetFloat("volume", 0.25f);
+        s.SetString("ZombiesConfig", record);
+        s.Flush();
+    }
+
+    [Fact]
+    public void ValuesSurviveAReopenWithTheirKinds()
+    {
+        Fill(new FilePreferenceStore(PrefPath), "{\"name\":\"Zoë \\\"Q\\\" 猎人\"}");
+        var again = new FilePreferenceStore(PrefPath);
+        Assert.Equal(7, again.GetInt("level"));
+        Assert.Equal(0.25f, again.GetFloat("volume"));
+        Assert.Equal("{\"name\":\"Zoë \\\"Q\\\" 猎人\"}", again.GetString("ZombiesConfig"));
+        Assert.Equal(0, again.GetInt("volume")); // another kind reads as the default
+        Assert.False(again.HasKey("missing"));
+    }
+
+    [Fact]
+    public void NothingReachesDiskBeforeFlush()
+    {
+        var s = new FilePreferenceStore(PrefPath);
+        s.SetInt("a", 1);
+        Assert.False(File.Exists(PrefPath));
+        s.Flush();
+        Assert.True(File.Exists(PrefPath));
+    }
+
+    public static TheoryData<string, string> CrashPoints => new()
+    {
+        // After the temporary file was partly written: the old main file is the truth.
+        { "torn temporary file", "old" },
+        // Between moving the old file to the backup and the new file into place: the whole temporary file is newest.
+        { "between renames", "new" },
+        // After the new file replaced the old one.
+        { "after replace", "new" },
+    };
+
+    [Theory]
+    [MemberData(nameof(CrashPoints))]
+    public void ACrashAtAnyPointOfAWriteLeavesAWholeStore(string point, string expected)
+    {
+        Fill(new FilePreferenceStore(PrefPath), "old");
+        var newer = new MemoryPreferenceStore();
+        newer.SetInt("level", 7);
+        newer.SetFloat("volume", 0.25f);
+        newer.SetString("ZombiesConfig", "new");
+        byte[] whole = PreferenceFileFormat.Write(newer.Snapshot);
+        string tmp = PrefPath + ".tmp", bak = PrefPath + ".bak";
+
+        switch (point)
+        {
+            case "torn temporary file":
+                File.WriteAllBytes(tmp, whole.AsSpan(0, whole.Length / 2).ToArray());
+                break;
+            case "between renames":
+                File.WriteAllBytes(tmp, whole);
+                File.Move(PrefPath, bak, overwrite: true);
+                break;
+            case "after replace":
+                File.Move(PrefPath, bak, overwrite: true);
+                File.WriteAllBytes(PrefPath, whole);
+                break;
+        }
+
+        var reopened = new FilePreferenceStore(PrefPath);
+        Assert.Equal(expected, reopened.GetString("ZombiesConfig"));
+        Assert.Equal(7, reopened.GetInt("level"));
+        Assert.False(File.Exists(tmp));
+    }
+
+    public static TheoryData<byte[]> DamagedContents => new()
+    {
+        Encoding.UTF8.GetBytes("{\"level\":{\"i\":7},\"ZombiesConfig\":{\"s\":\"{\\\"gold\\\""),
+        Encoding.UTF8.GetBytes("[1,2,3]"),
+        Encoding.UTF8.GetBytes("{\"level\":7}"),
+        new byte[] { 0xFF, 0xFE, 0x00, 0x13, 0x37, 0x80, 0x81 },
+        Array.Empty<byte>(),
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedContents))]
+    public void ADamagedFileIsKeptAsideAndTheBackupUsed(byte[] damage)
+    {
+        var first = new FilePreferenceStore(PrefPath);
+        Fill(first, "first");
+        first.SetString("ZombiesConfig", "second");
+        first.Flush(); // the backup now holds "first"
+        File.WriteAllBytes(PrefPath, damage);
+
+        var log = new Log();
+        var sink = new MemoryLogSink();
+        log.AddSink(sink);
+        var reopened = new FilePreferenceStore(PrefPath, log);
+
+        Assert.Equal("first", reopened.GetString("ZombiesConfig"));
+        Assert.NotNull(reopened.DamagedCopyPath);
+        Assert.Equal(damage, File.ReadAllBytes(reopened.DamagedCopyPath!));
+        Assert.Contains(sink.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("could not be read"));
+        // The restored store was written back whole.
+        Assert.Equal("first", new FilePreferenceStore(PrefPath).GetString("ZombiesConfig"));
+    }
+
+    [Fact]
+    public void ADamagedFileWithoutBackupStartsEmptyButIsNeverDeleted()
+    {
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(PrefPath, "not json at all");
+        var s = new FilePreferenceStore(PrefPath);
+        Assert.False(s.HasKey("level"));
+        Assert.Equal("not json at all", File.ReadAllText(s.DamagedCopyPath!));
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Fernvale.Engine;
+using Fernvale.Engine.Hosting;
+using Fernvale.Engine.Input;
+using Fernvale.Scripting;
+
+namespace Fernvale.Tests;
+
+public class InputScriptTests
+{
+    [Fact]
+    public void CommandsExpandIntoTimedEvents()
+    {
+        var script = InputScript.Parse("""
+            # warm up, then tap and drag
+            10 move 640 360
+            12 click 100 200      # press and release
+            0.5s drag 0 0 30 0 3
+            40 key F11
+            41 text "Zoë #1"
+            """);
+
+        var got = script.Actions.Select(a => (a.Frame, a.Kind)).ToArray();
+        Assert.Equal(new[]
+        {
+            (10, InputEventKind.PointerMove),
+            (12, InputEventKind.ButtonDown), (13, InputEventKind.ButtonUp),
+            (30, InputEventKind.ButtonDown), (31, InputEventKind.PointerMove), (32, InputEventKind.PointerMove), (33, InputEventKind.PointerMove), (34, InputEventKind.ButtonUp),
+            (40, InputEventKind.KeyDown), (41, InputEventKind.KeyUp),
+            (41, InputEventKind.Text),
+        }, got);
+        Assert.Equal("Zoë #1", script.Actions[^1].Text);
+        Assert.Equal(new Vector2(20, 0), script.Actions[5].Point);
+    }
+
+    [Theory]
+    [InlineData("10 jump 1 2", ":1:")]
+    [InlineData("\n\nabc move 1 2", ":3:")]
+    [InlineData("10 move 1", ":1:")]
+    [InlineData("10 move NaN 2", ":1:")]
+    [InlineData("10 key Hyper", ":1:")]
+    [InlineData("10 text \"open", ":1:")]
+    [InlineData("-1 move 1 2", ":1:")]
+    [InlineData("10 drag 0 0 1 1 0", ":1:")]
+    public void BadLinesAreReportedWithTheirLineNumber(string text, string where)
+    {
+        var e = Assert.Throws<FormatException>(() => InputScript.Parse(text, "s.txt"));
+        Assert.Contains("s.txt" + where, e.Message);
+    }
+
+    [Fact]
+    public void FeedingFlipsToBottomLeftOriginAndReachesTheTouch()
+    {
+        var world = new World();
+        using var host = new HeadlessHost(world, width: 1280, height: 720);
+        var script = InputScript.Parse("1 down 100 20\n3 up 100 20");
+        TouchPhase? seen = null;
+        for (int frame = 1; frame <= 3; frame++)
+        {
+            script.Feed(frame, world.InputQueue, world.Screen.height);
+            host.Step();
+            if (frame == 1) seen = world.Input.GetTouch(0).phase;
+        }
+        Assert.Equal(TouchPhase.Began, seen);
+        Assert.Equal(new Vector2(100, 700), world.Input.mousePosition);
+        Assert.True(world.Input.GetMouseButtonUp(0));
+    }
+}
