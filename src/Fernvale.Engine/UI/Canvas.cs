@@ -61,14 +61,14 @@ public sealed class Canvas : MonoBehaviour
         return inverse * Matrix4x4.CreateScale(k, k, 1f) * Matrix4x4.CreateTranslation(screen.width * 0.5f, screen.height * 0.5f, 0f);
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         CanvasSystem.Get(world).Add(this);
         EventSystem.Get(world);
         if (isRootCanvas) ApplyLayout();
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         world.Get<CanvasSystem>()?.Remove(this);
     }

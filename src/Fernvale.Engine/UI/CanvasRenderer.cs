@@ -91,7 +91,7 @@ public static class CanvasRenderer
                 if (!clipped || UIMeshBuilder.ScreenBounds(matrix, rt.rect).Overlaps(clip))
                 {
                     builder.SetGraphic(matrix, alpha, clipped, clip);
-                    graphic.OnPopulateMesh(builder);
+                    graphic.Populate(builder);
                 }
             }
             if (masks)

@@ -49,7 +49,10 @@ public abstract class Graphic : MonoBehaviour, IColored
     }
 
     /// <summary>Adds this graphic's quads and text runs to <paramref name="builder"/>, in local coordinates.</summary>
-    protected internal abstract void OnPopulateMesh(UIMeshBuilder builder);
+    protected abstract void OnPopulateMesh(UIMeshBuilder builder);
+
+    // The renderer calls through this, so overrides stay plain 'protected' in every assembly.
+    internal void Populate(UIMeshBuilder builder) => OnPopulateMesh(builder);
 
     /// <summary>Whether a local point inside the rect counts as a hit; override for shaped targets.</summary>
     public virtual bool IsRaycastLocationValid(Vector2 localPoint) => true;

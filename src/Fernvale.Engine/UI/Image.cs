@@ -65,7 +65,7 @@ public class Image : Graphic
         rt.sizeDelta = sprite.rect.size;
     }
 
-    protected internal override void OnPopulateMesh(UIMeshBuilder builder)
+    protected override void OnPopulateMesh(UIMeshBuilder builder)
     {
         var rect = rectTransform.rect;
         var s = sprite;

@@ -90,7 +90,7 @@ public class InputField : Selectable, IUpdateSelectedHandler
         base.OnDeselect(eventData);
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         DeactivateInputField();
         base.OnDisable();

@@ -126,7 +126,7 @@ public class ScrollRect : MonoBehaviour, IInitializePotentialDragHandler, IBegin
         SetContentPosition(position);
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (content is null) return;
         float dt = world.Time.unscaledDeltaTime;
@@ -175,7 +175,7 @@ public class ScrollRect : MonoBehaviour, IInitializePotentialDragHandler, IBegin
         }
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         dragging = false;
         velocity = Vector2.Zero;

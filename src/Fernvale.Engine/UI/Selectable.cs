@@ -51,19 +51,19 @@ public class Selectable : MonoBehaviour, IPointerDownHandler, IPointerUpHandler,
         return true;
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         targetGraphic ??= GetComponent<Graphic>();
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         EventSystem.Get(world);
         tintKnown = false;
         RefreshTint(0f);
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         isPointerInside = false;
         isPointerDown = false;
@@ -73,7 +73,7 @@ public class Selectable : MonoBehaviour, IPointerDownHandler, IPointerUpHandler,
     }
 
     /// <summary>Keeps the tint in line with the state; runs late so that changes made in Update show this frame.</summary>
-    protected internal override void LateUpdate() => RefreshTint(world.Time.unscaledDeltaTime);
+    protected override void LateUpdate() => RefreshTint(world.Time.unscaledDeltaTime);
 
     public virtual void OnPointerDown(PointerEventData eventData)
     {

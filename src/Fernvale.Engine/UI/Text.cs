@@ -73,7 +73,7 @@ public class Text : Graphic
         }
     }
 
-    protected internal override void OnPopulateMesh(UIMeshBuilder builder)
+    protected override void OnPopulateMesh(UIMeshBuilder builder)
     {
         var rect = rectTransform.rect;
         if (content.Length > 0)
