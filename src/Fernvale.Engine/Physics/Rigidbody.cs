@@ -142,8 +142,15 @@ public sealed class Rigidbody : Behaviour
 
     public bool IsSleeping() => Body is { } b && !b.IsActive;
 
-    /// <summary>Puts the body to sleep at the start of the next step; contacts or forces wake it.</summary>
-    public void Sleep() => Body?.SetActivationState(false);
+    /// <summary>
+    /// Stops the body and puts it to sleep at once, with the bodies resting on or against it
+    /// (Jitter2 sleeps whole islands). A force, a hit or <see cref="WakeUp"/> wakes it.
+    /// </summary>
+    public void Sleep()
+    {
+        if (Body is not { } b || b.Island is not { } island) return;
+        b.World.ForceSleepIsland(island);
+    }
 
     public void WakeUp() => Body?.SetActivationState(true);
 

@@ -162,6 +162,11 @@ public class QueryTests
 
         sphere.radius = 0.1f;                                   // sizes apply at once
         Assert.False(Physics.Raycast(new Vector3(1.2f, 0, 0), Forward, out _));
+
+        sphere.center = new Vector3(1, 0, 0);                   // local offset, scaled: world x = 3
+        Assert.True(Physics.Raycast(new Vector3(3, 0, 0), Forward, out hit));
+        Assert.Equal(14.7f, hit.distance, 2);
+        Assert.Equal(3f, sphere.bounds.center.X, 2);
     }
 
     [Fact]

@@ -127,6 +127,71 @@ public class RigidbodyTests
         go.transform.position = new Vector3(4, 2, 0);
         host.FixedStep();
         Assert.Equal(new Vector3(4, 2, 0), rb.position);
+
+        var quarterTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        rb.MoveRotation(quarterTurn);
+        host.FixedStep();
+        Assert.True(MathF.Abs(Quaternion.Dot(quarterTurn, go.transform.rotation)) > 0.9999f, $"turned to {go.transform.rotation}");
+        Assert.Equal(Vector3.Zero, rb.angularVelocity);
+    }
+
+    public static TheoryData<Vector3, bool, Vector3> GravityCases => new()
+    {
+        { new Vector3(0, -9.81f, 0), true, new Vector3(0, -9.81f, 0) },
+        { new Vector3(0, -9.81f, 0), false, Vector3.Zero },
+        { new Vector3(3, 0, 0), true, new Vector3(3, 0, 0) },
+    };
+
+    [Theory]
+    [MemberData(nameof(GravityCases))]
+    public void WorldGravityAndUseGravityDecideHowABodyFalls(Vector3 gravity, bool useGravity, Vector3 expectedAcceleration)
+    {
+        var world = new World();
+        using var host = new HeadlessHost(world);
+        Assert.Equal(new Vector3(0, -9.81f, 0), Physics.gravity);
+        Physics.gravity = gravity;
+        var rb = Ball("ball", new Vector3(0, 100, 0)).GetComponent<Rigidbody>()!;
+        rb.useGravity = useGravity;
+
+        host.FixedSteps(50); // one second; Jitter2 applies gravity a step late, so allow one step's worth
+        AssertOneSecondOf(expectedAcceleration.X, rb.velocity.X);
+        AssertOneSecondOf(expectedAcceleration.Y, rb.velocity.Y);
+    }
+
+    private static void AssertOneSecondOf(float acceleration, float speed)
+    {
+        float full = acceleration, lagging = acceleration * 49f / 50f;
+        Assert.InRange(speed, MathF.Min(full, lagging) - 1e-3f, MathF.Max(full, lagging) + 1e-3f);
+    }
+
+    [Fact]
+    public void DragSlowsABodyAndSleepStopsItUntilWoken()
+    {
+        var world = new World();
+        using var host = new HeadlessHost(world);
+        var free = Ball("free", new Vector3(0, 0, 0)).GetComponent<Rigidbody>()!;
+        var dragged = Ball("dragged", new Vector3(0, 0, 10)).GetComponent<Rigidbody>()!;
+        free.useGravity = dragged.useGravity = false;
+        dragged.drag = 2f;
+        free.velocity = dragged.velocity = new Vector3(5, 0, 0);
+
+        host.FixedSteps(50);
+        Assert.Equal(5f, free.velocity.X, 3);
+        Assert.InRange(dragged.velocity.X, 0.5f, 1.2f); // about 5 * e^-2
+
+        free.Sleep();
+        host.FixedStep();
+        Assert.True(free.IsSleeping());
+        Assert.Equal(Vector3.Zero, free.velocity);
+        var resting = free.transform.position;
+        host.FixedSteps(5);
+        Assert.Equal(resting, free.transform.position);
+
+        free.WakeUp();
+        free.AddForce(new Vector3(0, 0, 2), ForceMode.VelocityChange);
+        host.FixedSteps(2);
+        Assert.False(free.IsSleeping());
+        Assert.True(free.transform.position.Z > resting.Z);
     }
 
     [Fact]
