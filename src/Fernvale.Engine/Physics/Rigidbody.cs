@@ -135,10 +135,27 @@ public sealed class Rigidbody : Behaviour
         }
     }
 
-    /// <summary>The simulated position (the transform's until the body is in the simulation).</summary>
-    public Vector3 position => Body is { } b ? JitterConvert.ToEngine(b.Position) : transform.position;
+    /// <summary>The simulated position (the transform's until the body is in the simulation). Setting it teleports the body and its transform.</summary>
+    public Vector3 position
+    {
+        get => Body is { } b ? JitterConvert.ToEngine(b.Position) : transform.position;
+        set
+        {
+            transform.position = value;
+            if (Body is { } b) b.Position = JitterConvert.ToJitter(value);
+        }
+    }
 
-    public Quaternion rotation => Body is { } b ? JitterConvert.ToEngine(b.Orientation) : transform.rotation;
+    public Quaternion rotation
+    {
+        get => Body is { } b ? JitterConvert.ToEngine(b.Orientation) : transform.rotation;
+        set
+        {
+            var q = Quaternion.Normalize(value);
+            transform.rotation = q;
+            if (Body is { } b) b.Orientation = JitterConvert.ToJitter(q);
+        }
+    }
 
     public bool IsSleeping() => Body is { } b && !b.IsActive;
 

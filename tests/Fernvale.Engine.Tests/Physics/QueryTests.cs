@@ -119,8 +119,9 @@ public class QueryTests
         animal.transform.position = new Vector3(0, 0, 5);
         animal.AddComponent<CapsuleCollider>();
         if (kinematicBody) animal.AddComponent<Rigidbody>().isKinematic = true;
-        host.FixedStep();
+        host.RunFor(2f); // long enough for a still kinematic body to fall asleep
         Assert.True(Physics.Raycast(Vector3.Zero, Forward, out _));
+        if (kinematicBody) Assert.True(animal.GetComponent<Rigidbody>()!.IsSleeping());
 
         for (int step = 1; step <= 10; step++)
         {
