@@ -13,12 +13,16 @@ public sealed class AudioSystem : IFrameSystem
     private readonly List<AudioListener> listeners = new();
     private IAudioDevice device = NullAudioDevice.Instance;
 
-    public static AudioSystem Of(World world) => world.Single(() =>
+    // The lookup is kept apart from creation so that the per-frame path allocates nothing.
+    public static AudioSystem Of(World world) => world.Get<AudioSystem>() ?? Create(world);
+
+    private static AudioSystem Create(World world)
     {
         var s = new AudioSystem();
+        world.Register(s);
         world.AddSystem(FramePhase.BeforeDraw, s);
         return s;
-    });
+    }
 
     /// <summary>The backend sets its device here; the null device until then.</summary>
     public IAudioDevice Device

@@ -17,11 +17,13 @@ internal sealed class SceneRenderables
     public List<MeshRenderer> Renderers => renderers;
     public IReadOnlyList<ParticleSystem> Particles => particles;
 
-    public static SceneRenderables Of(World world) => world.Single<SceneRenderables>(() => Create(world));
+    // The lookup is kept apart from the creating lambda, whose closure would otherwise be allocated on every call.
+    public static SceneRenderables Of(World world) => world.Get<SceneRenderables>() ?? Create(world);
 
     private static SceneRenderables Create(World world)
     {
         var s = new SceneRenderables();
+        world.Register(s);
         world.AddSystem(FramePhase.BeforeDraw, new ParticleSimulation(s));
         return s;
     }
