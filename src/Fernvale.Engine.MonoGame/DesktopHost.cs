@@ -119,11 +119,15 @@ public sealed class DesktopHost
         return false;
     }
 
+    // MonoGame wraps the real cause (often a NullReferenceException from a GL call on a missing
+    // context); the outer message and SDL's own error say more.
     private static string OneLine(Exception e)
     {
-        var inner = e;
-        while (inner.InnerException is not null) inner = inner.InnerException;
-        return inner.Message.ReplaceLineEndings(" ").Trim();
+        var message = e.Message;
+        for (var x = e.InnerException; x is not null && x is not NullReferenceException; x = x.InnerException) message = x.Message;
+        var sdl = SdlLibrary.LastError();
+        var line = sdl.Length > 0 ? $"{message}; SDL: {sdl}" : message;
+        return line.ReplaceLineEndings(" ").Trim();
     }
 
     private static void Report(World world, TextWriter errors, string line)

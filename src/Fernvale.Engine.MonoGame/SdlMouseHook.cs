@@ -20,13 +20,6 @@ internal sealed unsafe class SdlMouseHook : IDisposable
     private const int WheelYOffset = 20;
     private const int WheelDirectionOffset = 24;
 
-    /// <summary>Library names to try: the first is the one MonoGame ships, so it resolves to the copy already loaded.</summary>
-    internal static readonly string[] LibraryNames = OperatingSystem.IsWindows()
-        ? new[] { "SDL2.dll" }
-        : OperatingSystem.IsMacOS()
-            ? new[] { "libSDL2-2.0.0.dylib", "libSDL2.dylib" }
-            : new[] { "libSDL2-2.0.so.0", "libSDL2.so" };
-
     private readonly object gate = new();
     private readonly List<MouseEvent> pending = new(64);
     private GCHandle self;
@@ -39,12 +32,7 @@ internal sealed unsafe class SdlMouseHook : IDisposable
     public static SdlMouseHook? TryInstall(out string? failure)
     {
         failure = null;
-        nint lib = 0;
-        foreach (var name in LibraryNames)
-        {
-            if (NativeLibrary.TryLoad(name, typeof(SdlMouseHook).Assembly, DllImportSearchPath.AssemblyDirectory | DllImportSearchPath.SafeDirectories, out lib)) break;
-            if (NativeLibrary.TryLoad(name, out lib)) break;
-        }
+        SdlLibrary.TryLoad(out var lib);
         if (lib == 0)
         {
             failure = "SDL2 library not found";
