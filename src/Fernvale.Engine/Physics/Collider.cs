@@ -1,3 +1,4 @@
+using Fernvale.Engine.Rendering;
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;

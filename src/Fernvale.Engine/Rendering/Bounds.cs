@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Fernvale.Engine.Rendering;
 
-/// <summary>An axis-aligned box given by its centre and half size.</summary>
+/// <summary>An axis-aligned box given by its centre and half size; shared by rendering and physics.</summary>
 public struct Bounds : IEquatable<Bounds>
 {
     public Vector3 center;
@@ -22,6 +22,8 @@ public struct Bounds : IEquatable<Bounds>
 
     public readonly Vector3 min => center - extents;
     public readonly Vector3 max => center + extents;
+
+    public static Bounds FromMinMax(Vector3 min, Vector3 max) => new((min + max) * 0.5f, max - min);
 
     public void SetMinMax(Vector3 min, Vector3 max)
     {
