@@ -1,4 +1,5 @@
 using Fernvale.Engine;
+using Fernvale.Engine.Animation;
 using Fernvale.Engine.Logging;
 using Fernvale.Game.Core;
 
@@ -44,6 +45,18 @@ public class RuntimeHelperTests
         Assert.Null(Util.GetObjectByPath("Prefabs/Nope"));
         var line = Assert.Single(t.Log.Lines);
         Assert.Equal((LogLevel.Error, "resource下对应路径的资源不存在！Prefabs/Nope"), line);
+    }
+
+    [Fact]
+    public void GetAnimControlByPathLogsTheMissingPathToo()
+    {
+        using var t = new TestWorld();
+        var controller = new AnimatorController("hedan");
+        t.World.Resources.Register("AnimControl/hedanAnimControl", () => controller);
+
+        Assert.Same(controller, Util.GetAnimControlByPath("AnimControl/hedanAnimControl"));
+        Assert.Null(Util.GetAnimControlByPath("AnimControl/none"));
+        Assert.Equal("resource下对应路径的资源不存在！AnimControl/none", Assert.Single(t.Log.Lines).Message);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Stopwatch = System.Diagnostics.Stopwatch;
 using System.Globalization;
 using Fernvale.Engine;
+using Fernvale.Engine.Animation;
 using Fernvale.Engine.Logging;
 
 namespace Fernvale.Game.Core;
@@ -56,6 +57,14 @@ public static class Util
         var template = World.Current.Resources.Load<Template>(path);
         if (template is null) Debug.LogError(MissingResourceMessage + path);
         return template;
+    }
+
+    /// <summary>The animation controller at <paramref name="path"/>, or null with the missing path in the error log.</summary>
+    public static AnimatorController? GetAnimControlByPath(string path)
+    {
+        var controller = World.Current.Resources.Load<AnimatorController>(path);
+        if (controller is null) Debug.LogError(MissingResourceMessage + path);
+        return controller;
     }
 
     /// <summary>Vibrates through the world's <see cref="IVibration"/>, unless the player switched vibration off.</summary>
