@@ -1,0 +1,11 @@
+using System.Numerics;
+
+namespace Fernvale.Engine.Tweening;
+
+internal readonly struct Vector2Math : ITweenMath<Vector2>
+{
+    public static Vector2 Lerp(Vector2 from, Vector2 to, float t) => from + (to - from) * t;
+    public static Vector2 Add(Vector2 value, Vector2 change) => value + change;
+    public static Vector2 Difference(Vector2 from, Vector2 to) => to - from;
+    public static Vector2 Repeat(Vector2 change, int times) => change * times;
+}
