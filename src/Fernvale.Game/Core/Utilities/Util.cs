@@ -1,5 +1,6 @@
 using Stopwatch = System.Diagnostics.Stopwatch;
 using System.Globalization;
+using System.Numerics;
 using Fernvale.Engine;
 using Fernvale.Engine.Animation;
 using Fernvale.Engine.Logging;
@@ -85,4 +86,20 @@ public static class Util
     public static void PauseGame() => SetTimeScale(0f);
 
     public static void ContinueGame() => SetTimeScale(1f);
+
+    /// <summary>The screen pixel of a point of a canvas rectangle (local coordinates, origin at its centre), z = 0.</summary>
+    public static Vector3 RectPosToScreenPos(RectTransform canvasRect, Vector3 uiLocalPosition)
+    {
+        var screen = World.Current.Screen;
+        var rect = canvasRect.rect;
+        float w = rect.width, h = rect.height;
+        return new Vector3((uiLocalPosition.X + w / 2f) / w * screen.width, (uiLocalPosition.Y + h / 2f) / h * screen.height, 0f);
+    }
+
+    /// <summary>The screen pixel of a point given relative to the screen's centre, z = 0.</summary>
+    public static Vector3 RectPosToScreenPosNew(Vector3 uiLocalPosition)
+    {
+        var screen = World.Current.Screen;
+        return new Vector3(uiLocalPosition.X + screen.width / 2f, uiLocalPosition.Y + screen.height / 2f, 0f);
+    }
 }
