@@ -7,7 +7,7 @@ internal sealed class RecordLoad
     public string?[] Values { get; } = new string?[RecordSchema.FieldCount];
     public List<string> Problems { get; } = new();
 
-    public bool IsDamaged => Problems.Count > 0;
+    public bool IsDamaged => Problems.Count > 0 || RecoveredCount < RecordSchema.FieldCount;
 
     public int RecoveredCount
     {

@@ -20,16 +20,13 @@ internal static class RecordReader
         for (int i = 0; i < RecordSchema.FieldCount; i++)
         {
             string key = RecordSchema.Keys[i];
-            if (!found.TryGetValue(key, out var raw))
-            {
-                if (found.Count > 0 || load.Problems.Count == 0) load.Problems.Add($"\"{key}\" is missing");
-                continue;
-            }
+            // A missing key is reported with the list of fields that start afresh.
+            if (!found.TryGetValue(key, out var raw)) continue;
             using var doc = JsonDocument.Parse(raw);
             var value = RecordValues.Normalize(RecordSchema.KindOf(i), doc.RootElement, out int dropped);
             if (value is null)
             {
-                load.Problems.Add($"\"{key}\" has the wrong type ({Shorten(Encoding.UTF8.GetString(raw.Span))})");
+                load.Problems.Add($"\"{key}\" holds a value it cannot have ({Shorten(Encoding.UTF8.GetString(raw.Span))})");
                 continue;
             }
             if (dropped > 0) load.Problems.Add($"\"{key}\" lost {dropped} unreadable entr{(dropped == 1 ? "y" : "ies")}");
@@ -41,6 +38,11 @@ internal static class RecordReader
     /// <summary>Collects the raw value of each top-level key until the end or the first error.</summary>
     private static void Scan(byte[] bytes, Dictionary<string, ReadOnlyMemory<byte>> found, List<string> problems)
     {
+        if (bytes.AsSpan().Trim(" \t\r\n"u8).IsEmpty)
+        {
+            problems.Add("the text is empty");
+            return;
+        }
         var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Disallow });
         try
         {
@@ -83,7 +85,8 @@ internal static class RecordReader
         }
         catch (JsonException e)
         {
-            problems.Add($"the text breaks off at byte {e.BytePositionInLine ?? reader.BytesConsumed}");
+            long at = e.BytePositionInLine ?? reader.BytesConsumed;
+            problems.Add(found.Count == 0 && at == 0 ? "the text is not JSON" : $"the text breaks off at byte {at}");
         }
         catch (InvalidOperationException)
         {

@@ -392,7 +392,7 @@ public sealed partial class UserDataManager
     private void Recover(string damagedText, RecordLoad load)
     {
         string keptKey = KeepAside(damagedText);
-        string problems = string.Join("; ", load.Problems);
+        string problems = load.Problems.Count > 0 ? string.Join("; ", load.Problems) : "fields are missing";
         if (load.RecoveredCount == 0)
         {
             world.Log.Error($"Save record \"{ConfigKey}\" cannot be read ({problems}). Its text is kept under \"{keptKey}\"; a new game starts.");
