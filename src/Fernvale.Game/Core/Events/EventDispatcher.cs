@@ -24,15 +24,6 @@ public sealed class EventDispatcher
     /// <summary>Whether the event currently has at least one handler.</summary>
     public bool HasListeners(EventNameList eventName) => listeners.ContainsKey(eventName);
 
-    /// <summary>How many times <paramref name="handler"/> is subscribed to the event.</summary>
-    public int CountListener(EventNameList eventName, EventHandler handler)
-    {
-        if (!listeners.TryGetValue(eventName, out var list)) return 0;
-        int n = 0;
-        foreach (var h in list) if (h.Equals(handler)) n++;
-        return n;
-    }
-
     /// <summary>Appends the handler; adding it twice makes it run twice per raise.</summary>
     public void AddEventListener(EventNameList eventName, EventHandler handler)
     {
