@@ -20,8 +20,10 @@ public static class PriceShortening
             <= 999_999_999_999 => 1_000_000_000,
             _ => 1_000_000_000_000,
         };
-        float quotient = (float)price / unit;
-        string text = quotient.ToString(CultureInfo.InvariantCulture);
+        // In double precision: single precision rounds 999 999 999 / 10^6 up to 1000, and a cut
+        // price must never come out above the price itself. Below a million both give the same digits.
+        double quotient = (double)price / unit;
+        string text = quotient.ToString("R", CultureInfo.InvariantCulture);
         if (text.Contains('E')) text = ((decimal)quotient).ToString(CultureInfo.InvariantCulture);
         int dot = text.IndexOf('.');
         if (dot >= 0 && text.Length - dot - 1 > 2) text = text[..(dot + 3)];
