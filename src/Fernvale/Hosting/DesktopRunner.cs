@@ -9,6 +9,16 @@ public static class DesktopRunner
 {
     public static int Run(World world, LaunchSettings settings, InputScript? script)
     {
+        // SDL would quietly fall back to an invisible off-screen window; a player with no display wants to be told.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SDL_VIDEODRIVER")))
+        {
+            const string message = "Fernvale: no display to open a window on (DISPLAY and WAYLAND_DISPLAY are not set); run with --headless to play without one.";
+            world.Log.Error(message);
+            return DesktopExitCodes.NoDisplay;
+        }
+
         // Process start to here, plus the host's own count from Run to the first shown frame, is the start-up time.
         double beforeHost = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds;
         int frame = 0;

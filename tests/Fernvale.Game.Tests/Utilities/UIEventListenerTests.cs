@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Fernvale.Engine;
 using Fernvale.Game.Core;
@@ -95,6 +96,22 @@ public class UIEventListenerTests
         scene.Up(Vector2.Zero);
         Assert.Equal(Vector3.One, button.transform.localScale);
         Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void PressCallbacksHookedBeforeThePressScaleStartsStillRun()
+    {
+        using var scene = new UiTestScene();
+        var button = scene.Image("Button", Vector2.Zero, new Vector2(100, 50)).gameObject;
+        var log = new List<string>();
+        var hook = UIEventListener.Get(button, true);
+        hook.onDown = _ => log.Add("down at " + button.transform.localScale.X.ToString(CultureInfo.InvariantCulture));
+        hook.onUp = _ => log.Add("up at " + button.transform.localScale.X.ToString(CultureInfo.InvariantCulture));
+        scene.Host.Step();
+
+        scene.Tap(Vector2.Zero);
+
+        Assert.Equal(new[] { "down at 0.95", "up at 1" }, log);
     }
 
     [Fact]

@@ -22,12 +22,12 @@ public sealed class ObjectBuffer : MonoBehaviour
         if (canDisabled) StartCoroutine(HideLater());
     }
 
-    protected override void OnDestroy() => ObjectBufferPool.Instance?.Forget(this);
+    protected override void OnDestroy() => world.Get<ObjectBufferPool>()?.Forget(this);
 
     private IEnumerator HideLater()
     {
         yield return new WaitForSeconds(disabledTime);
         gameObject.SetActive(false);
-        ObjectBufferPool.Instance?.Return(this);
+        world.Get<ObjectBufferPool>()?.Return(this);
     }
 }

@@ -11,7 +11,19 @@ public sealed class ScaleUiButton : MonoBehaviour
     protected override void Start()
     {
         var listener = UIEventListener.Get(gameObject, false);
-        listener.onDown = _ => transform.localScale = new Vector3(pressScale);
-        listener.onUp = _ => transform.localScale = Vector3.One;
+        // A panel usually hooks its button right after attaching us, before we start; keep its
+        // press and release callbacks running after the scale instead of silently dropping them.
+        var panelDown = listener.onDown;
+        var panelUp = listener.onUp;
+        listener.onDown = go =>
+        {
+            transform.localScale = new Vector3(pressScale);
+            panelDown?.Invoke(go);
+        };
+        listener.onUp = go =>
+        {
+            transform.localScale = Vector3.One;
+            panelUp?.Invoke(go);
+        };
     }
 }

@@ -4,6 +4,8 @@ using System.Numerics;
 using Fernvale.Engine;
 using Fernvale.Engine.Animation;
 using Fernvale.Engine.Logging;
+using Fernvale.Engine.Rendering;
+using Fernvale.Engine.UI;
 
 namespace Fernvale.Game.Core;
 
@@ -101,5 +103,20 @@ public static class Util
     {
         var screen = World.Current.Screen;
         return new Vector3(uiLocalPosition.X + screen.width / 2f, uiLocalPosition.Y + screen.height / 2f, 0f);
+    }
+
+    /// <summary>The world point under a canvas point, found through <paramref name="mainCamera"/> at depth 0 (on the camera itself for a perspective camera).</summary>
+    public static Vector3 RectPosToWorldPos(RectTransform canvasRect, Vector3 uiLocalPosition, Camera mainCamera)
+        => mainCamera.ScreenToWorldPoint(RectPosToScreenPos(canvasRect, uiLocalPosition));
+
+    /// <summary>The point of <paramref name="canvasRect"/> (local coordinates, z = 0) drawn over <paramref name="worldPos"/> as <paramref name="worldCamera"/> sees it.</summary>
+    public static Vector3 WroldPosToRectCanvas(Vector3 worldPos, Camera worldCamera, RectTransform canvasRect, Canvas canvas)
+    {
+        // Our canvases are screen overlays and carry no camera of their own; the canvas only names
+        // which one the rectangle belongs to, and the rectangle's own mapping already includes it.
+        _ = canvas;
+        var screen = worldCamera.WorldToScreenPoint(worldPos);
+        RectTransformUtility.ScreenPointToLocalPointInRectangle(canvasRect, new Vector2(screen.X, screen.Y), out var local);
+        return new Vector3(local.X, local.Y, 0f);
     }
 }
