@@ -1,0 +1,43 @@
+using Fernvale.Engine;
+using Fernvale.Game.Core;
+
+namespace Fernvale.Game.Content;
+
+/// <summary>
+/// Makes the game's resources reachable by the paths the code uses: the shipped tables on disk,
+/// the stored data objects made from them, and the screen templates.
+/// </summary>
+public static class GameContent
+{
+    public static void Register(World world)
+    {
+        var options = world.Get<GameOptions>() ?? new GameOptions();
+        AddContentRoots(world, options.ContentDirectory);
+        RegisterDataObjects(world);
+        RegisterTemplates(world);
+    }
+
+    /// <summary>
+    /// The content folder serves "Jsons/Arms" and the like; its Jsons folder serves the tables the
+    /// game names without the folder, such as "LanguageObject".
+    /// </summary>
+    public static void AddContentRoots(World world, string contentDirectory)
+    {
+        world.Resources.AddContentRoot(contentDirectory);
+        world.Resources.AddContentRoot(Path.Combine(contentDirectory, "Jsons"));
+    }
+
+    private static void RegisterDataObjects(World world)
+    {
+        world.Resources.Register(ScriptObjectManager.Folder + LanguageObject.SourcePath, () => LanguageObject.Load(world));
+    }
+
+    private static void RegisterTemplates(World world)
+    {
+        // Screen templates register here by their paths ("Prefabs/MainPanel", "Prefabs/MainUI",
+        // "Prefabs/mask", ...) as their builders arrive in Content/Templates:
+        //     world.Resources.RegisterTemplate(new MainPanelTemplate());
+        // Until then the panel managers log the missing template and open nothing.
+        _ = world;
+    }
+}

@@ -1,0 +1,34 @@
+using System.Numerics;
+using Fernvale.Engine;
+using Fernvale.Game.Core;
+using Fernvale.Game.Time;
+
+namespace Fernvale.Game.Content;
+
+/// <summary>
+/// The hunting and restaurant side's scene. Objects are made in start-up order: the record is
+/// read first, then the panel manager opens the hub, which reads it.
+/// </summary>
+public static class RestaurantScene
+{
+    public const string ManagersName = "GameManager";
+    public const string SceneRootName = "SceneRoot";
+    public const string CanvasName = "Canvas";
+    public const string PanelManagerName = "PanelRoot";
+
+    /// <summary>The design resolution of the restaurant's panels (portrait phone).</summary>
+    public static readonly Vector2 ReferenceResolution = new(720f, 1280f);
+
+    public static void Build(World world)
+    {
+        var managers = new GameObject(world, ManagersName);
+        managers.AddComponent<TimeTest>();
+
+        // The restaurant scenery, the hunting grounds and their cameras go under the scene root.
+        _ = new GameObject(world, SceneRootName);
+
+        var canvas = SceneParts.NewCanvas(world, CanvasName, 0, ReferenceResolution);
+        var panelManager = SceneParts.NewLayer(world, PanelManagerName, canvas.transform);
+        panelManager.AddComponent<ClassicUIManager>();
+    }
+}

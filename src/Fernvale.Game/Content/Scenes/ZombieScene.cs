@@ -1,0 +1,48 @@
+using System.Numerics;
+using Fernvale.Engine;
+using Fernvale.Game.Core;
+using Fernvale.Game.Time;
+
+namespace Fernvale.Game.Content;
+
+/// <summary>
+/// The zombie side's scene: the record first, then the text table, the camera, and the three
+/// screen layers of <see cref="UIManager"/>, which shows the hub when the scene starts.
+/// </summary>
+public static class ZombieScene
+{
+    public const string ManagersName = "GameManager";
+    public const string CameraName = "Main Camera";
+    public const string UIRootName = "UIRoot";
+    public const string MainLayerName = "2DLayer";
+    public const string PopName = "Pop";
+    public const string ThreeDName = "3DUI";
+    public const string UIManagerName = "UIManager";
+
+    public static readonly Vector2 ReferenceResolution = new(720f, 1280f);
+
+    public static void Build(World world)
+    {
+        var managers = new GameObject(world, ManagersName);
+        managers.AddComponent<TimeTest>();
+        managers.AddComponent<LanguageManager>();
+
+        // The Camera component joins this object when the rendering model is merged; the screens
+        // reach it through UIManager.getCamera().
+        var camera = new GameObject(world, CameraName);
+
+        // Main screens draw first, the 3D UI above them and the pop-ups above both. "Pop" and
+        // "3DUI" are top-level objects because screens find each other by "Pop/..." and "3DUI/...".
+        var uiRoot = SceneParts.NewCanvas(world, UIRootName, 0, ReferenceResolution);
+        var mainLayer = SceneParts.NewLayer(world, MainLayerName, uiRoot.transform);
+        var three = SceneParts.NewCanvas(world, ThreeDName, 5, ReferenceResolution);
+        var pop = SceneParts.NewCanvas(world, PopName, 10, ReferenceResolution);
+
+        var managerObject = new GameObject(world, UIManagerName);
+        var ui = managerObject.AddComponent<UIManager>();
+        ui.UI = mainLayer.transform;
+        ui.Pop = pop.transform;
+        ui.UIThree = three.transform;
+        ui.sceneCamera = camera;
+    }
+}
