@@ -117,9 +117,13 @@ public class TimeWebrequestTests
         }
     }
 
+    /// <summary>Both readers of the header, which must agree.</summary>
     private static bool Parse(string text, out DateTime time)
     {
         using var scene = new WebrequestScene("http://127.0.0.1:9/", TimeZones.Utc8);
-        return scene.Request.GMTStrParse(text, out time);
+        bool parsed = scene.Request.GMTStrParse(text, out time);
+        Assert.Equal(parsed, TimeSystemManager.GMTStrParse(text, out var twin));
+        Assert.Equal(time, twin);
+        return parsed;
     }
 }
