@@ -39,6 +39,6 @@ public static class GameContent
         // "Prefabs/mask", ...) as their builders arrive in Content/Templates:
         //     world.Resources.RegisterTemplate(new MainPanelTemplate());
         // Until then the panel managers log the missing template and open nothing.
-        _ = world;
+        world.Resources.RegisterTemplate(new DailyEventPanelTemplate());
     }
 }

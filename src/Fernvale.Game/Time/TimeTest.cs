@@ -32,10 +32,5 @@ public sealed class TimeTest : MonoBehaviour
     /// Spirit below the maximum starts the recovery countdown from the server time, as spending
     /// spirit on a hunt does.
     /// </summary>
-    private void SpiritLeftFull()
-    {
-        // Wired to TimeSystemManager.GetTime(FunctionType.CHANGE_SPIRIT_GMT_TIME) when the time
-        // manager joins the build; until then the countdown does not start from this key.
-        world.Log.Info("Debug key: spirit fell below the maximum; the recovery countdown starts with the time manager.");
-    }
+    private void SpiritLeftFull() => world.Get<TimeSystemManager>()?.ChangeTheSpiritGMTTime();
 }

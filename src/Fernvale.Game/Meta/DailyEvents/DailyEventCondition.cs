@@ -1,0 +1,8 @@
+namespace Fernvale.Game.Meta;
+
+public enum DailyEventCondition
+{
+    NOT_YET = 0,
+    FINISHED = 1,
+    RECEIVED = 2,
+}

@@ -1,0 +1,160 @@
+using Fernvale.Engine;
+using Fernvale.Game.Time;
+
+namespace Fernvale.Game.Meta;
+
+/// <summary>
+/// The four daily tasks and the fifth for finishing them all. Progress is counted in the preference
+/// store and capped at each target; the tasks themselves live in memory and are made afresh whenever
+/// the server clock shows a new day (the timed functions decide that, not this class).
+/// </summary>
+public sealed class DailyEventManager : MonoBehaviour
+{
+    public const int meatRequired = 1000;
+    public const int cookRequired = 5;
+    public const int carbonRequired = 1000;
+    public const int drawRequired = 1;
+
+    public const string HUNTING_MEAT = "HUNTING_MEAT";
+    public const string FINISHED_COOK = "FINISHED_COOK";
+    public const string CARBON_COLLECT = "CARBON_COLLECT";
+    public const string DRAW_CARD = "DRAW_CARD";
+
+    private const int TaskCount = 5;
+    private const int CountedTasks = 4;
+
+    public static DailyEventManager Instance => World.Current.Get<DailyEventManager>()!;
+
+    /// <summary>Today's tasks in <see cref="DailyEvent"/> order; empty until the first day check of the run.</summary>
+    public List<DailyEventContent> contents = new();
+
+    /// <summary>Handed to the panel; nothing fills it while the panel shows no tasks.</summary>
+    public List<DailyEventContent> conditions = new();
+
+    /// <summary>The last progress report, applied again when its day check finds a new day.</summary>
+    public DailyEvent tempDailyEvent = DailyEvent.ALL_FINISHED;
+    public int tempEventNum;
+
+    public int HuntingMeatNum
+    {
+        get => world.Prefs.GetInt(HUNTING_MEAT);
+        set => world.Prefs.SetInt(HUNTING_MEAT, value);
+    }
+
+    public int FinishedCook
+    {
+        get => world.Prefs.GetInt(FINISHED_COOK);
+        set => world.Prefs.SetInt(FINISHED_COOK, value);
+    }
+
+    public int CarbonCollect
+    {
+        get => world.Prefs.GetInt(CARBON_COLLECT);
+        set => world.Prefs.SetInt(CARBON_COLLECT, value);
+    }
+
+    public int DrawCard
+    {
+        get => world.Prefs.GetInt(DRAW_CARD);
+        set => world.Prefs.SetInt(DRAW_CARD, value);
+    }
+
+    protected override void Awake() => world.Register(this);
+
+    protected override void OnDestroy() => world.Unregister(this);
+
+    /// <summary>Counts progress on a task, then has the server clock check whether it belongs to a new day.</summary>
+    public void EventProgressUpdate(DailyEvent dailyEvent, int eventNum)
+    {
+        tempDailyEvent = dailyEvent;
+        tempEventNum = eventNum;
+        Apply(dailyEvent, eventNum);
+        world.Get<TimeSystemManager>()?.RequestFunction(FunctionType.EVENT_PROGRESS_UPDATE);
+    }
+
+    /// <summary>The last report once more, for the fresh counters of a day that began before it was checked.</summary>
+    public void EventProgressUpdateWithOutCheck() => Apply(tempDailyEvent, tempEventNum);
+
+    /// <summary>A new day: counters cleared and five fresh tasks.</summary>
+    public void InitDailyEventConditions()
+    {
+        ResetAllEvent();
+        contents = new List<DailyEventContent>(TaskCount);
+        for (int i = 0; i < TaskCount; i++) contents.Add(new DailyEventContent((DailyEvent)i));
+    }
+
+    public void ResetAllEvent()
+    {
+        HuntingMeatNum = 0;
+        FinishedCook = 0;
+        CarbonCollect = 0;
+        DrawCard = 0;
+    }
+
+    /// <summary>Marks the tasks whose targets are reached, and the fifth once none of the four is left.</summary>
+    public void CheckAllFinished()
+    {
+        if (contents.Count < TaskCount) return;
+        bool allDone = true;
+        for (int i = 0; i < CountedTasks; i++)
+        {
+            var task = contents[i];
+            if (task.condition == DailyEventCondition.NOT_YET && Count((DailyEvent)i) >= Target((DailyEvent)i))
+                task.condition = DailyEventCondition.FINISHED;
+            if (task.condition == DailyEventCondition.NOT_YET) allDone = false;
+        }
+        var all = contents[(int)DailyEvent.ALL_FINISHED];
+        if (allDone && all.condition == DailyEventCondition.NOT_YET) all.condition = DailyEventCondition.FINISHED;
+    }
+
+    /// <summary>Pays a finished task once; anything else is ignored.</summary>
+    public void ReceiveReward(DailyEvent dailyEvent)
+    {
+        int index = (int)dailyEvent;
+        if (index < 0 || index >= contents.Count) return;
+        var task = contents[index];
+        if (task.condition != DailyEventCondition.FINISHED) return;
+        GetReward(task);
+        task.condition = DailyEventCondition.RECEIVED;
+    }
+
+    public List<DailyEventContent> GetAllEventConditions() => conditions;
+
+    // The daily rewards are not settled yet; receiving only marks the task.
+    private static void GetReward(DailyEventContent task) => _ = task;
+
+    private void Apply(DailyEvent dailyEvent, int eventNum)
+    {
+        if (dailyEvent is < DailyEvent.HUNTING_MEAT or >= DailyEvent.ALL_FINISHED) return;
+        int target = Target(dailyEvent);
+        SetCount(dailyEvent, (int)Math.Clamp((long)Count(dailyEvent) + eventNum, 0, target));
+        if (contents.Count == TaskCount) CheckAllFinished();
+    }
+
+    private static int Target(DailyEvent dailyEvent) => dailyEvent switch
+    {
+        DailyEvent.HUNTING_MEAT => meatRequired,
+        DailyEvent.FINISHED_COOK => cookRequired,
+        DailyEvent.CARBON_COLLECT => carbonRequired,
+        _ => drawRequired,
+    };
+
+    private int Count(DailyEvent dailyEvent) => dailyEvent switch
+    {
+        DailyEvent.HUNTING_MEAT => HuntingMeatNum,
+        DailyEvent.FINISHED_COOK => FinishedCook,
+        DailyEvent.CARBON_COLLECT => CarbonCollect,
+        _ => DrawCard,
+    };
+
+    private void SetCount(DailyEvent dailyEvent, int value)
+    {
+        switch (dailyEvent)
+        {
+            case DailyEvent.HUNTING_MEAT: HuntingMeatNum = value; break;
+            case DailyEvent.FINISHED_COOK: FinishedCook = value; break;
+            case DailyEvent.CARBON_COLLECT: CarbonCollect = value; break;
+            default: DrawCard = value; break;
+        }
+    }
+}

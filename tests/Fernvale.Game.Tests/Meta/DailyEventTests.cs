@@ -1,0 +1,128 @@
+using Fernvale.Game.Meta;
+using Fernvale.Game.Tests.Time;
+
+namespace Fernvale.Game.Tests.Meta;
+
+public class DailyEventTests
+{
+    /// <summary>A game on its second launch, whose start-up day check has made today's tasks.</summary>
+    private static TimedGame SecondLaunch(TimedGame game)
+    {
+        game.Launch();
+        game.Launch();
+        return game;
+    }
+
+    private static void Report(TimedGame game, DailyEvent task, int amount)
+    {
+        game.Daily.EventProgressUpdate(task, amount);
+        game.Host.Steps(2);
+    }
+
+    private static DailyEventCondition[] Conditions(TimedGame game) => game.Daily.contents.Select(c => c.condition).ToArray();
+
+    [Fact]
+    public void ProgressIsCappedAtTheTargetAndFinishesTheTask()
+    {
+        using var game = SecondLaunch(new TimedGame());
+
+        Report(game, DailyEvent.HUNTING_MEAT, 700);
+        Assert.Equal(DailyEventCondition.NOT_YET, game.Daily.contents[0].condition);
+        Report(game, DailyEvent.HUNTING_MEAT, 700);
+
+        Assert.Equal(1000, game.Prefs.GetInt(DailyEventManager.HUNTING_MEAT));
+        Assert.Equal(new[] { DailyEventCondition.FINISHED, DailyEventCondition.NOT_YET, DailyEventCondition.NOT_YET, DailyEventCondition.NOT_YET, DailyEventCondition.NOT_YET }, Conditions(game));
+    }
+
+    [Fact]
+    public void TasksAreReceivedOnceAndOnlyWhenFinished()
+    {
+        using var game = SecondLaunch(new TimedGame());
+
+        game.Daily.ReceiveReward(DailyEvent.FINISHED_COOK);
+        Assert.Equal(DailyEventCondition.NOT_YET, game.Daily.contents[1].condition);
+
+        for (int i = 0; i < 5; i++) Report(game, DailyEvent.FINISHED_COOK, 1);
+        Assert.Equal(DailyEventCondition.FINISHED, game.Daily.contents[1].condition);
+        game.Daily.ReceiveReward(DailyEvent.FINISHED_COOK);
+        Report(game, DailyEvent.FINISHED_COOK, 1);
+        game.Daily.ReceiveReward(DailyEvent.FINISHED_COOK);
+
+        Assert.Equal(DailyEventCondition.RECEIVED, game.Daily.contents[1].condition);
+        Assert.Equal(5, game.Daily.FinishedCook);
+    }
+
+    [Fact]
+    public void TheFifthTaskWaitsForAllFour()
+    {
+        using var game = SecondLaunch(new TimedGame());
+
+        Report(game, DailyEvent.HUNTING_MEAT, 1000);
+        Report(game, DailyEvent.FINISHED_COOK, 9);
+        Report(game, DailyEvent.CARBON_COLLECT, 1500);
+        game.Daily.ReceiveReward(DailyEvent.HUNTING_MEAT);
+        Assert.Equal(DailyEventCondition.NOT_YET, game.Daily.contents[4].condition);
+        game.Daily.ReceiveReward(DailyEvent.ALL_FINISHED);
+        Assert.Equal(DailyEventCondition.NOT_YET, game.Daily.contents[4].condition);
+
+        Report(game, DailyEvent.DRAW_CARD, 1);
+        Assert.Equal(DailyEventCondition.FINISHED, game.Daily.contents[4].condition);
+        game.Daily.ReceiveReward(DailyEvent.ALL_FINISHED);
+
+        Assert.Equal(new[] { DailyEventCondition.RECEIVED, DailyEventCondition.FINISHED, DailyEventCondition.FINISHED, DailyEventCondition.FINISHED, DailyEventCondition.RECEIVED }, Conditions(game));
+    }
+
+    [Fact]
+    public void EachLaterLaunchResetsTheTasksOnceThenTheDayHolds()
+    {
+        using var game = SecondLaunch(new TimedGame());
+        Report(game, DailyEvent.FINISHED_COOK, 3);
+        Report(game, DailyEvent.DRAW_CARD, 1);
+
+        game.ServerUtc = game.ServerUtc.AddMinutes(10);
+        game.Launch();
+        Assert.Equal(0, game.Daily.FinishedCook);
+        Assert.Equal(0, game.Daily.DrawCard);
+        Assert.All(game.Daily.contents, c => Assert.Equal(DailyEventCondition.NOT_YET, c.condition));
+
+        Report(game, DailyEvent.FINISHED_COOK, 1);
+        game.ServerUtc = game.ServerUtc.AddHours(3);
+        Report(game, DailyEvent.FINISHED_COOK, 1);
+
+        Assert.Equal(2, game.Daily.FinishedCook);
+    }
+
+    [Fact]
+    public void OnTheFirstLaunchTheFirstReportMakesTheTasksAndCountsOnThem()
+    {
+        using var game = new TimedGame();
+        game.Launch();
+        Assert.Empty(game.Daily.contents);
+
+        Report(game, DailyEvent.DRAW_CARD, 1);
+
+        Assert.Equal(1, game.Daily.DrawCard);
+        Assert.Equal(5, game.Daily.contents.Count);
+        Assert.Equal(DailyEventCondition.FINISHED, game.Daily.contents[3].condition);
+    }
+
+    [Fact]
+    public void AReportJustAfterLocalMidnightCountsOnceOnTheNewDay()
+    {
+        using var game = new TimedGame(TimeZones.Utc8);
+        game.ServerUtc = new DateTime(2024, 5, 20, 15, 59, 50); // 23:59:50 on the device
+        SecondLaunch(game);
+        Report(game, DailyEvent.FINISHED_COOK, 2);
+
+        game.ServerUtc = new DateTime(2024, 5, 20, 16, 0, 5); // 00:00:05 the next day
+        game.Clock.UtcNow = new DateTime(2024, 5, 20, 3, 0, 0); // the device clock says another day again
+        Report(game, DailyEvent.FINISHED_COOK, 1);
+
+        Assert.Equal(1, game.Daily.FinishedCook);
+        Assert.Equal("2024-05-21", game.Manager.todayT);
+
+        game.Clock.UtcNow = new DateTime(2024, 5, 27, 3, 0, 0);
+        Report(game, DailyEvent.FINISHED_COOK, 1);
+        Assert.Equal(2, game.Daily.FinishedCook);
+    }
+}
