@@ -1,3 +1,4 @@
+using Fernvale.Demo;
 using Fernvale.Engine;
 
 namespace Fernvale;
@@ -7,6 +8,9 @@ public static class SceneSetup
 {
     public static void Open(World world, LaunchSettings settings)
     {
-        world.Log.Info($"Opening {(settings.Side ?? "demo")} scene.");
+        _ = settings;
+        // The hubs of the two sides are still being built; until they are, a run opens the runtime demo.
+        world.Log.Info("Opening the demo scene.");
+        DemoScene.Build(world);
     }
 }

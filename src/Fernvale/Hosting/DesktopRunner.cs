@@ -1,16 +1,49 @@
 using Fernvale.Engine;
+using Fernvale.Engine.MonoGame;
 using Fernvale.Scripting;
 
 namespace Fernvale.Hosting;
 
-/// <summary>Runs the game in a desktop window.</summary>
+/// <summary>Runs the game in a desktop window, feeding the input script (if any) frame by frame.</summary>
 public static class DesktopRunner
 {
     public static int Run(World world, LaunchSettings settings, InputScript? script)
     {
-        _ = script;
-        _ = settings;
-        world.Log.Error("The desktop window is not available in this build; use --headless.");
-        return 1;
+        // SDL would quietly fall back to an invisible off-screen window; a player with no display wants to be told.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SDL_VIDEODRIVER")))
+        {
+            const string message = "Fernvale: no display to open a window on (DISPLAY and WAYLAND_DISPLAY are not set); run with --headless to play without one.";
+            world.Log.Error(message);
+            return DesktopExitCodes.NoDisplay;
+        }
+
+        // Process start to here, plus the host's own count from Run to the first shown frame, is the start-up time.
+        double beforeHost = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds;
+        int frame = 0;
+        bool startupReported = false;
+        var options = new DesktopHostOptions
+        {
+            Width = settings.Width,
+            Height = settings.Height,
+            FontPath = settings.Font,
+            MaxFrames = settings.Frames ?? 0,
+            ScreenshotOnExit = settings.Screenshot,
+            // Scripted runs step by a fixed 1/60 s so a script replays the same way on any machine.
+            FixedFrameSeconds = script is not null || settings.Frames is not null ? 1f / 60f : null,
+            VSync = settings.Frames is null,
+            BeforeStep = host =>
+            {
+                frame++;
+                if (!startupReported && host.SecondsToFirstFrame > 0)
+                {
+                    startupReported = true;
+                    host.World.Log.Info($"First frame shown {(beforeHost + host.SecondsToFirstFrame) * 1000:0} ms after process start ({host.SecondsToFirstFrame * 1000:0} ms in the window host).");
+                }
+                script?.Feed(frame, host.World.InputQueue, host.World.Screen.height);
+            },
+        };
+        return DesktopHost.Run(world, options, Console.Error);
     }
 }

@@ -1,0 +1,140 @@
+using Fernvale.Engine.Logging;
+
+namespace Fernvale.Engine.MonoGame;
+
+/// <summary>
+/// Runs a world in a desktop window with MonoGame. Every frame it queues the window's input,
+/// sizes the world's screen to the back buffer, steps the world by the real elapsed time, then
+/// draws the cameras, the particles and the UI. <see cref="Run"/> blocks until the window closes and
+/// returns an exit code; startup failures (no display, no font) are reported in one line, not a
+/// stack trace. Game code reaches the running host through <c>world.Get&lt;DesktopHost&gt;()</c>.
+/// </summary>
+public sealed class DesktopHost
+{
+    private readonly FernvaleGame game;
+    private string? screenshotRequest;
+    private int? exitRequest;
+
+    private DesktopHost(World world, DesktopHostOptions options, TextWriter errors)
+    {
+        World = world;
+        Options = options;
+        Errors = errors;
+        game = new FernvaleGame(this);
+    }
+
+    public World World { get; }
+    public DesktopHostOptions Options { get; }
+
+    /// <summary>Frames drawn so far.</summary>
+    public int FrameCount { get; internal set; }
+
+    /// <summary>Whether mouse clicks come from the SDL event hook (false: polled).</summary>
+    public bool MouseEventsHooked { get; internal set; }
+
+    /// <summary>Whether sound reaches a device (false after falling back to silence).</summary>
+    public bool AudioAudible => game.AudioAudible;
+
+    /// <summary>Seconds from <see cref="Run"/> until the first frame was shown.</summary>
+    public double SecondsToFirstFrame { get; internal set; }
+
+    /// <summary>Bytes the main thread allocated during the last frame's update and draw (0 in a warm steady state).</summary>
+    public long LastFrameAllocatedBytes => game.LastFrameAllocatedBytes;
+
+    internal TextWriter Errors { get; }
+
+    /// <summary>Opens the window and runs <paramref name="world"/> until it closes; returns the exit code.</summary>
+    public static int Run(World world, DesktopHostOptions? options = null, TextWriter? errors = null)
+    {
+        errors ??= Console.Error;
+        DesktopHost? host = null;
+        try
+        {
+            host = new DesktopHost(world, options ?? new DesktopHostOptions(), errors);
+            world.Register(host);
+            host.game.Run();
+            return host.exitRequest ?? DesktopExitCodes.Ok;
+        }
+        catch (FontNotFoundException e)
+        {
+            Report(world, errors, $"Fernvale: {e.Message}");
+            return DesktopExitCodes.NoFont;
+        }
+        catch (Exception e) when (host is null || !host.game.Started)
+        {
+            if (IsDisplayFailure(e))
+            {
+                Report(world, errors, $"Fernvale: cannot open a window ({OneLine(e)}). Is a display available (DISPLAY or WAYLAND_DISPLAY)?");
+                return DesktopExitCodes.NoDisplay;
+            }
+            Report(world, errors, $"Fernvale: failed to start: {e}");
+            return DesktopExitCodes.Crashed;
+        }
+        catch (Exception e)
+        {
+            Report(world, errors, $"Fernvale: stopped by an error: {e}");
+            return DesktopExitCodes.Crashed;
+        }
+        finally
+        {
+            if (host is not null)
+            {
+                world.Unregister(host);
+                host.game.Dispose();
+            }
+        }
+    }
+
+    /// <summary>Saves the next drawn frame as PNG at <paramref name="path"/>.</summary>
+    public void RequestScreenshot(string path) => screenshotRequest = path;
+
+    /// <summary>Closes the window after the current frame; <see cref="Run"/> returns <paramref name="exitCode"/>.</summary>
+    public void RequestExit(int exitCode = DesktopExitCodes.Ok)
+    {
+        exitRequest = exitCode;
+        game.Exit();
+    }
+
+    internal string? TakeScreenshotRequest()
+    {
+        var p = screenshotRequest;
+        screenshotRequest = null;
+        return p;
+    }
+
+    internal bool ExitRequested => exitRequest.HasValue;
+
+    // SDL reports a missing display as a plain exception naming the video subsystem; MonoGame as
+    // NoSuitableGraphicsDeviceException when no GL context can be made.
+    internal static bool IsDisplayFailure(Exception e)
+    {
+        for (var x = e; x is not null; x = x.InnerException)
+        {
+            if (x is Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException) return true;
+            var m = x.Message;
+            if (m.Contains("SDL", StringComparison.OrdinalIgnoreCase) || m.Contains("display", StringComparison.OrdinalIgnoreCase)
+                || m.Contains("video", StringComparison.OrdinalIgnoreCase) || m.Contains("OpenGL", StringComparison.OrdinalIgnoreCase))
+                return true;
+        }
+        return false;
+    }
+
+    // MonoGame wraps the real cause (often a NullReferenceException from a GL call on a missing
+    // context); the outer message and SDL's own error say more.
+    private static string OneLine(Exception e)
+    {
+        var message = e.Message;
+        for (var x = e.InnerException; x is not null && x is not NullReferenceException; x = x.InnerException) message = x.Message;
+        var sdl = SdlLibrary.LastError();
+        var line = sdl.Length > 0 ? $"{message}; SDL: {sdl}" : message;
+        return line.ReplaceLineEndings(" ").Trim();
+    }
+
+    private static void Report(World world, TextWriter errors, string line)
+    {
+        errors.WriteLine(line);
+        world.Log.Error(line);
+    }
+
+    internal static void Info(World world, string line) => world.Log.Write(LogLevel.Info, line);
+}

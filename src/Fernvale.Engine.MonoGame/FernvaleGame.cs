@@ -1,0 +1,185 @@
+using System.Diagnostics;
+using Fernvale.Engine.Audio;
+using Fernvale.Engine.UI;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Fernvale.Engine.MonoGame;
+
+/// <summary>The MonoGame game behind <see cref="DesktopHost"/>: it owns the window and wires input, drawing, text and sound together.</summary>
+internal sealed class FernvaleGame : Game
+{
+    private readonly DesktopHost host;
+    private readonly World world;
+    private readonly DesktopHostOptions options;
+    private readonly GraphicsDeviceManager graphics;
+    private readonly FontLibrary fonts;
+    private readonly Stopwatch sinceStart = Stopwatch.StartNew();
+    private readonly UIDrawList drawList = new();
+    private DesktopInput? input;
+    private GpuTextureCache? textures;
+    private BlendStateCache? blends;
+    private SceneRenderer? scene;
+    private UIRenderer? ui;
+    private ScreenshotCapture? screenshots;
+    private MonoGameAudioDevice? audio;
+    private bool resizing;
+    private long allocatedAtUpdate;
+
+    public FernvaleGame(DesktopHost host)
+    {
+        this.host = host;
+        world = host.World;
+        options = host.Options;
+        world.MakeCurrent();
+        // Fonts are found and read on a worker while the window and GL context come up.
+        fonts = FontLibrary.StartLoading(options.FontPath, new FontLocator());
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = Math.Max(64, options.Width),
+            PreferredBackBufferHeight = Math.Max(64, options.Height),
+            IsFullScreen = options.FullScreen,
+            HardwareModeSwitch = false,
+            SynchronizeWithVerticalRetrace = options.VSync,
+            GraphicsProfile = GraphicsProfile.HiDef,
+            PreferredDepthStencilFormat = DepthFormat.Depth24,
+        };
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.Title = options.Title;
+        Window.AllowUserResizing = true;
+    }
+
+    /// <summary>True once the first frame's update began: failures after that are the game's, not startup's.</summary>
+    public bool Started { get; private set; }
+
+    public bool AudioAudible => audio?.IsAudible ?? false;
+
+    /// <summary>Bytes allocated on the main thread by the last frame's update and draw.</summary>
+    public long LastFrameAllocatedBytes { get; private set; }
+
+    protected override void Initialize()
+    {
+        Window.ClientSizeChanged += OnClientSizeChanged;
+        input = new DesktopInput(Window, world.InputQueue, world.Log);
+        host.MouseEventsHooked = input.UsesEventHook;
+        base.Initialize();
+    }
+
+    protected override void LoadContent()
+    {
+        textures = new GpuTextureCache(GraphicsDevice);
+        blends = new BlendStateCache();
+        scene = new SceneRenderer(GraphicsDevice, textures, blends);
+        fonts.WaitUntilLoaded();
+        ui = new UIRenderer(GraphicsDevice, textures, new TextRenderer(fonts));
+        screenshots = new ScreenshotCapture();
+        audio = new MonoGameAudioDevice(world.Log);
+        AudioSystem.Of(world).Device = audio;
+        world.Register<ITextMeasurer>(new FontTextMeasurer(fonts));
+        var f = fonts.Files;
+        DesktopHost.Info(world, $"Fonts: {f.Regular}{(f.Bold is null ? "" : ", bold " + f.Bold)}{(f.Cjk is null ? ", no CJK fallback" : ", CJK " + f.Cjk)}");
+        base.LoadContent();
+    }
+
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        if (resizing || graphics.IsFullScreen) return;
+        var b = Window.ClientBounds;
+        if (b.Width <= 0 || b.Height <= 0) return;
+        if (b.Width == graphics.PreferredBackBufferWidth && b.Height == graphics.PreferredBackBufferHeight) return;
+        resizing = true;
+        graphics.PreferredBackBufferWidth = b.Width;
+        graphics.PreferredBackBufferHeight = b.Height;
+        graphics.ApplyChanges();
+        resizing = false;
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        allocatedAtUpdate = GC.GetAllocatedBytesForCurrentThread();
+        Started = true;
+        if (input!.TakeFullScreenToggle()) world.Screen.fullScreen = !graphics.IsFullScreen;
+        if (world.Screen.fullScreen != graphics.IsFullScreen) SetFullScreen(world.Screen.fullScreen);
+
+        var pp = GraphicsDevice.PresentationParameters;
+        input.Collect(pp.BackBufferWidth, pp.BackBufferHeight, IsActive);
+        world.Screen.SetSize(pp.BackBufferWidth, pp.BackBufferHeight);
+        options.BeforeStep?.Invoke(host);
+        float dt = options.FixedFrameSeconds ?? (float)gameTime.ElapsedGameTime.TotalSeconds;
+        world.Step(dt);
+        base.Update(gameTime);
+    }
+
+    private void SetFullScreen(bool on)
+    {
+        resizing = true;
+        if (on)
+        {
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            graphics.PreferredBackBufferWidth = mode.Width;
+            graphics.PreferredBackBufferHeight = mode.Height;
+        }
+        else
+        {
+            graphics.PreferredBackBufferWidth = Math.Max(64, options.Width);
+            graphics.PreferredBackBufferHeight = Math.Max(64, options.Height);
+        }
+        graphics.IsFullScreen = on;
+        graphics.ApplyChanges();
+        resizing = false;
+        world.Screen.fullScreen = graphics.IsFullScreen;
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        GraphicsDevice.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
+        scene!.Draw(world);
+        CanvasRenderer.Build(world, drawList);
+        options.AddOverlay?.Invoke(host, drawList);
+        ui!.Draw(drawList, pp.BackBufferWidth, pp.BackBufferHeight);
+        host.FrameCount++;
+        if (host.FrameCount == 1) host.SecondsToFirstFrame = sinceStart.Elapsed.TotalSeconds;
+
+        bool last = options.MaxFrames > 0 && host.FrameCount >= options.MaxFrames;
+        var shot = host.TakeScreenshotRequest() ?? (last ? options.ScreenshotOnExit : null);
+        if (shot is not null) SaveScreenshot(shot);
+        base.Draw(gameTime);
+        LastFrameAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtUpdate;
+        if (last && !host.ExitRequested) Exit();
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        try
+        {
+            screenshots!.Save(GraphicsDevice, path);
+            DesktopHost.Info(world, $"Screenshot saved: {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            world.Log.Error($"Screenshot could not be saved to {path}: {e.Message}");
+        }
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            Window.ClientSizeChanged -= OnClientSizeChanged;
+            input?.Dispose();
+            ui?.Dispose();
+            scene?.Dispose();
+            textures?.Dispose();
+            blends?.Dispose();
+            if (audio is not null)
+            {
+                if (ReferenceEquals(AudioSystem.Of(world).Device, audio)) AudioSystem.Of(world).Device = NullAudioDevice.Instance;
+                audio.Dispose();
+            }
+            fonts.Dispose();
+        }
+        base.Dispose(disposing);
+    }
+}

@@ -1,0 +1,89 @@
+using FontStashSharp;
+using Fernvale.Engine.UI;
+
+namespace Fernvale.Engine.MonoGame;
+
+/// <summary>
+/// The fonts text is drawn and measured with: a regular and a bold font system, each with the CJK
+/// face added as a fallback for characters the Latin face lacks. Finding and reading the files
+/// happens on a worker thread started with the host, so it overlaps opening the window.
+/// </summary>
+internal sealed class FontLibrary : IDisposable
+{
+    private readonly Task<Loaded> loading;
+    private Loaded? loaded;
+
+    private FontLibrary(Task<Loaded> loading) => this.loading = loading;
+
+    public static FontLibrary StartLoading(string? fontPath, FontLocator locator)
+        => new(Task.Run(() => Load(locator.Locate(fontPath))));
+
+    public static FontLibrary FromFiles(FontFiles files) => new(Task.FromResult(Load(files)));
+
+    public FontFiles Files => Ready.Files;
+
+    /// <summary>Waits for the fonts; throws <see cref="FontNotFoundException"/> when there are none.</summary>
+    public void WaitUntilLoaded() => _ = Ready;
+
+    private Loaded Ready
+    {
+        get
+        {
+            if (loaded is not null) return loaded;
+            try { loaded = loading.GetAwaiter().GetResult(); }
+            catch (AggregateException e) when (e.InnerException is not null) { throw e.InnerException; }
+            return loaded;
+        }
+    }
+
+    /// <summary>The font at a whole-pixel size (sizes are rounded so glyphs are cached for few sizes).</summary>
+    public DynamicSpriteFont Get(float size, FontStyle style)
+    {
+        var l = Ready;
+        var system = style == FontStyle.Bold && l.Bold is not null ? l.Bold : l.Regular;
+        return system.GetFont(Math.Max(1, (int)MathF.Round(size)));
+    }
+
+    private static Loaded Load(FontFiles files)
+    {
+        var regularBytes = ReadFace(files.Regular, null);
+        var cjkBytes = files.Cjk is null ? null : TryReadFace(files.Cjk);
+        var regular = Make(regularBytes, cjkBytes);
+        FontSystem? bold = null;
+        if (files.Bold is not null && TryReadFace(files.Bold) is { } boldBytes) bold = Make(boldBytes, cjkBytes);
+        return new Loaded(files, regular, bold);
+    }
+
+    private static FontSystem Make(byte[] face, byte[]? fallback)
+    {
+        var system = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024 });
+        system.AddFont(face);
+        if (fallback is not null) system.AddFont(fallback);
+        return system;
+    }
+
+    private static byte[]? TryReadFace(string path)
+    {
+        try { return ReadFace(path, " SC"); }
+        catch (IOException) { return null; }
+        catch (UnauthorizedAccessException) { return null; }
+    }
+
+    // Collections hold several faces; for CJK the Simplified Chinese one is preferred.
+    private static byte[] ReadFace(string path, string? preferredFace)
+    {
+        var bytes = File.ReadAllBytes(path);
+        if (!TrueTypeCollection.IsCollection(bytes)) return bytes;
+        int face = preferredFace is null ? 0 : TrueTypeCollection.FindFace(bytes, preferredFace);
+        return TrueTypeCollection.ExtractFace(bytes, face);
+    }
+
+    public void Dispose()
+    {
+        if (loaded is null) return;
+        loaded.Regular.Dispose();
+        loaded.Bold?.Dispose();
+    }
+
+    private sealed record Loaded(FontFiles Files, FontSystem Regular, FontSystem? Bold);
+}

@@ -1,0 +1,66 @@
+using Microsoft.Xna.Framework.Graphics;
+using EngineTexture = Fernvale.Engine.Rendering.Texture2D;
+using XnaTexture = Microsoft.Xna.Framework.Graphics.Texture2D;
+
+namespace Fernvale.Engine.MonoGame;
+
+/// <summary>
+/// GPU copies of engine textures, made on first use and refreshed when a texture's Version changes.
+/// Rows go up as stored (bottom row first), so a v-up engine coordinate samples the right texel
+/// without flipping. Colours are premultiplied on the way, as MonoGame blends premultiplied.
+/// </summary>
+internal sealed class GpuTextureCache : IDisposable
+{
+    private readonly GraphicsDevice device;
+    private readonly List<XnaTexture> owned = new();
+    private byte[] scratch = Array.Empty<byte>();
+
+    public GpuTextureCache(GraphicsDevice device) => this.device = device;
+
+    public XnaTexture Get(EngineTexture texture)
+    {
+        if (texture.BackendHandle is Entry e && e.Device == device)
+        {
+            if (e.Version != texture.Version) Upload(texture, e);
+            return e.Texture;
+        }
+        var gpu = new XnaTexture(device, texture.width, texture.height, false, SurfaceFormat.Color) { Name = texture.name };
+        owned.Add(gpu);
+        var entry = new Entry(device, gpu);
+        texture.BackendHandle = entry;
+        Upload(texture, entry);
+        return gpu;
+    }
+
+    public static SamplerState Sampler(EngineTexture texture) => texture.Smooth ? SamplerState.LinearClamp : SamplerState.PointClamp;
+
+    private void Upload(EngineTexture texture, Entry entry)
+    {
+        var src = texture.Pixels;
+        if (scratch.Length < src.Length) scratch = new byte[src.Length];
+        for (int i = 0; i < src.Length; i += 4)
+        {
+            int a = src[i + 3];
+            scratch[i] = (byte)((src[i] * a + 127) / 255);
+            scratch[i + 1] = (byte)((src[i + 1] * a + 127) / 255);
+            scratch[i + 2] = (byte)((src[i + 2] * a + 127) / 255);
+            scratch[i + 3] = (byte)a;
+        }
+        entry.Texture.SetData(scratch, 0, src.Length);
+        entry.Version = texture.Version;
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in owned) t.Dispose();
+        owned.Clear();
+    }
+
+    private sealed class Entry
+    {
+        public Entry(GraphicsDevice device, XnaTexture texture) { Device = device; Texture = texture; Version = int.MinValue; }
+        public GraphicsDevice Device { get; }
+        public XnaTexture Texture { get; }
+        public int Version { get; set; }
+    }
+}

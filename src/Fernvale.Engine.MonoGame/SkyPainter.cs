@@ -1,0 +1,52 @@
+using Fernvale.Engine.Mathematics;
+using Fernvale.Engine.Rendering;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using EngineColor = Fernvale.Engine.Mathematics.Color;
+
+namespace Fernvale.Engine.MonoGame;
+
+/// <summary>Fills the view with the world's sky: the horizon colour up to where the horizon is, fading to the sky colour at the top.</summary>
+internal sealed class SkyPainter : IDisposable
+{
+    private readonly GraphicsDevice device;
+    private readonly BasicEffect effect;
+    private readonly VertexPositionColor[] strip = new VertexPositionColor[6];
+
+    public SkyPainter(GraphicsDevice device)
+    {
+        this.device = device;
+        effect = new BasicEffect(device) { VertexColorEnabled = true, LightingEnabled = false, TextureEnabled = false };
+    }
+
+    public void Paint(Camera camera, WorldRenderSettings settings)
+    {
+        // Where the horizon crosses the view, in clip-space y: above the centre when looking down.
+        float horizon = 0f;
+        if (!camera.orthographic)
+        {
+            float down = -camera.transform.forward.Y;
+            float pitch = MathF.Asin(Math.Clamp(down, -1f, 1f));
+            float tanHalf = MathF.Tan(camera.fieldOfView * Mathf.Deg2Rad * 0.5f);
+            horizon = Math.Clamp(MathF.Tan(Math.Clamp(pitch, -1.5f, 1.5f)) / tanHalf, -1.05f, 1.05f);
+        }
+        var low = ScreenSpace.Premultiplied(settings.horizonColor);
+        var high = ScreenSpace.Premultiplied(EngineColor.Lerp(settings.horizonColor, settings.skyColor, Math.Clamp((1f - horizon) / 1.4f, 0f, 1f)));
+        strip[0] = new VertexPositionColor(new Vector3(-1, -1, 0), low);
+        strip[1] = new VertexPositionColor(new Vector3(1, -1, 0), low);
+        strip[2] = new VertexPositionColor(new Vector3(-1, horizon, 0), low);
+        strip[3] = new VertexPositionColor(new Vector3(1, horizon, 0), low);
+        strip[4] = new VertexPositionColor(new Vector3(-1, 1, 0), high);
+        strip[5] = new VertexPositionColor(new Vector3(1, 1, 0), high);
+        effect.World = Matrix.Identity;
+        effect.View = Matrix.Identity;
+        effect.Projection = Matrix.Identity;
+        device.BlendState = BlendState.Opaque;
+        device.DepthStencilState = DepthStencilState.None;
+        device.RasterizerState = RasterizerState.CullNone;
+        effect.CurrentTechnique.Passes[0].Apply();
+        device.DrawUserPrimitives(PrimitiveType.TriangleStrip, strip, 0, 4);
+    }
+
+    public void Dispose() => effect.Dispose();
+}

@@ -1,0 +1,8 @@
+namespace Fernvale.Engine.Physics;
+
+internal enum ContactEventKind
+{
+    Enter,
+    Stay,
+    Exit,
+}

@@ -1,0 +1,7 @@
+namespace Fernvale.Engine.Rendering;
+
+public enum LightType
+{
+    Directional = 0,
+    Point = 1,
+}

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Fernvale.Engine.Mathematics;
+using Fernvale.Engine.Rendering;
+
+namespace Fernvale.Game.Content.Art;
+
+/// <summary>Packs painted sprites onto shelves of one texture and hands out the atlas.</summary>
+public sealed class AtlasBuilder
+{
+    private const int Padding = 2;
+    private readonly List<(string Name, SpriteCanvas Canvas, Vector4 Border)> items = new();
+    private readonly string name;
+    private readonly int size;
+
+    public AtlasBuilder(string name, int size = 1024)
+    {
+        this.name = name;
+        this.size = size;
+    }
+
+    public AtlasBuilder Add(string spriteName, SpriteCanvas canvas, Vector4 border = default)
+    {
+        items.Add((spriteName, canvas, border));
+        return this;
+    }
+
+    public SpriteAtlas Build()
+    {
+        var texture = new Texture2D(size, size, name);
+        var atlas = new SpriteAtlas(name);
+        int x = Padding, y = Padding, shelf = 0;
+        // Tall sprites first keeps the shelves tight.
+        foreach (var (spriteName, canvas, border) in items.OrderByDescending(i => i.Canvas.Height))
+        {
+            if (x + canvas.Width + Padding > size) { x = Padding; y += shelf + Padding; shelf = 0; }
+            if (y + canvas.Height + Padding > size) throw new InvalidOperationException($"Atlas '{name}' is full at '{spriteName}'.");
+            for (int py = 0; py < canvas.Height; py++)
+            for (int px = 0; px < canvas.Width; px++)
+            {
+                var c = canvas.Get(px, py);
+                texture.SetPixel(x + px, y + py, ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
+            }
+            atlas.Add(new Sprite(spriteName, texture, new Rect(x, y, canvas.Width, canvas.Height), border));
+            x += canvas.Width + Padding;
+            shelf = Math.Max(shelf, canvas.Height);
+        }
+        texture.Apply();
+        return atlas;
+    }
+
+    private static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0, 255);
+}

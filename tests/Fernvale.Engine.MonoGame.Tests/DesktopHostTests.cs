@@ -1,0 +1,112 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Fernvale.Engine.Mathematics;
+using Fernvale.Engine.MonoGame;
+using Fernvale.Engine.Rendering;
+using Fernvale.Engine.UI;
+using StbImageSharp;
+
+namespace Fernvale.Engine.MonoGame.Tests;
+
+[Collection(NativeCollection.Name)]
+public class DesktopHostTests
+{
+    /// <summary>
+    /// With a display (run under xvfb-run): a real window draws a lit scene and UI into a screenshot, and a
+    /// press and release that SDL queues between two frames both reach the game, in separate frames.
+    /// Without one: the host says so in one line and returns the no-display exit code.
+    /// </summary>
+    [Fact]
+    public void Runs_a_real_window_when_there_is_a_display_and_otherwise_reports_it_in_one_line()
+    {
+        bool display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        // Without X, SDL might pick a headless driver of its own; ask for X so the missing display is what is tested.
+        if (!display) NativeEnvironment.Set("SDL_VIDEODRIVER", "x11");
+
+        var world = new World();
+        using (world.Enter())
+        {
+            var cam = new GameObject("Camera");
+            cam.transform.position = new Vector3(0, 0, -5);
+            var c = cam.AddComponent<Camera>();
+            c.clearFlags = CameraClearFlags.SolidColor;
+            c.backgroundColor = new Color(0, 0, 1);
+            var box = new GameObject("Box");
+            box.AddComponent<MeshFilter>().sharedMesh = MeshBuilder.CreateCube(2f);
+            box.AddComponent<MeshRenderer>().sharedMaterial = new Material(new Color(1, 0, 0)) { lit = false };
+        }
+
+        var frames = new List<(bool Down, bool Up)>();
+        string shot = Path.Combine(Path.GetTempPath(), $"fernvale-window-{Environment.ProcessId}.png");
+        var errors = new StringWriter();
+        var options = new DesktopHostOptions
+        {
+            Width = 320,
+            Height = 240,
+            VSync = false,
+            MaxFrames = 6,
+            FixedFrameSeconds = 1f / 60f,
+            ScreenshotOnExit = shot,
+            BeforeStep = h =>
+            {
+                frames.Add((h.World.Input.GetMouseButtonDown(0), h.World.Input.GetMouseButtonUp(0)));
+                if (h.FrameCount == 2)
+                {
+                    PushMouseButton(down: true, 160, 120);
+                    PushMouseButton(down: false, 160, 120);
+                }
+            },
+            AddOverlay = (_, list) =>
+            {
+                int first = list.Vertices.Count;
+                var green = new Color(0, 1, 0);
+                list.Vertices.Add(new UIVertex(new Vector2(0, 200), Vector2.Zero, green));
+                list.Vertices.Add(new UIVertex(new Vector2(0, 240), Vector2.Zero, green));
+                list.Vertices.Add(new UIVertex(new Vector2(40, 240), Vector2.Zero, green));
+                list.Vertices.Add(new UIVertex(new Vector2(40, 200), Vector2.Zero, green));
+                list.Commands.Add(new UIDrawCommand { Kind = UIDrawKind.Quads, FirstVertex = first, VertexCount = 4 });
+            },
+        };
+
+        int code = DesktopHost.Run(world, options, errors);
+
+        if (!display)
+        {
+            Assert.Equal(DesktopExitCodes.NoDisplay, code);
+            var lines = errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            Assert.Single(lines);
+            Assert.Contains("cannot open a window", lines[0]);
+            return;
+        }
+
+        Assert.True(code == DesktopExitCodes.Ok, errors.ToString());
+        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
+        File.Delete(shot);
+        Assert.Equal((320, 240), (image.Width, image.Height));
+        (int R, int G, int B) Pixel(int x, int yFromTop) { int i = (yFromTop * image.Width + x) * 3; return (image.Data[i], image.Data[i + 1], image.Data[i + 2]); }
+        Assert.Equal((255, 0, 0), Pixel(160, 120)); // the box, in the middle
+        Assert.Equal((0, 0, 255), Pixel(300, 120)); // the background beside it
+        Assert.Equal((0, 255, 0), Pixel(10, 10));   // the UI quad at the top left (y up: 200..240)
+
+        // The press and the release were queued together between frames 2 and 3: down in one frame, up in the next.
+        int downAt = frames.FindIndex(f => f.Down);
+        Assert.True(downAt >= 0, "the press was lost");
+        Assert.True(downAt + 1 < frames.Count && frames[downAt + 1].Up, "the release did not follow in the next frame");
+    }
+
+    // SDL_PushEvent with an SDL_MouseButtonEvent, as SDL itself queues a click.
+    private static unsafe void PushMouseButton(bool down, int x, int y)
+    {
+        Assert.True(SdlLibrary.TryLoad(out var lib));
+        var push = (delegate* unmanaged[Cdecl]<byte*, int>)NativeLibrary.GetExport(lib, "SDL_PushEvent");
+        byte* e = stackalloc byte[64];
+        new Span<byte>(e, 64).Clear();
+        *(uint*)e = down ? SdlMouseHook.MouseButtonDown : SdlMouseHook.MouseButtonUp;
+        e[16] = 1; // left
+        e[17] = (byte)(down ? 1 : 0);
+        e[18] = 1;
+        *(int*)(e + 20) = x;
+        *(int*)(e + 24) = y;
+        Assert.Equal(1, push(e));
+    }
+}

@@ -1,0 +1,157 @@
+using System.Numerics;
+using Fernvale.Engine.Audio;
+using Fernvale.Engine.Hosting;
+
+namespace Fernvale.Engine.Tests.Audio;
+
+public class AudioSourceTests
+{
+    private static AudioClip Clip(float seconds) => AudioClip.Create("clip", new float[(int)(seconds * 1000)], 1, 1000);
+
+    private static AudioSource Source(World world, AudioClip clip)
+    {
+        var s = new GameObject(world, "src").AddComponent<AudioSource>();
+        s.playOnAwake = false;
+        s.clip = clip;
+        return s;
+    }
+
+    [Fact]
+    public void Without_a_device_a_clip_plays_for_its_length_then_stops()
+    {
+        using var world = new World();
+        using var host = new HeadlessHost(world, frameSeconds: 0.1f);
+        var s = Source(world, Clip(0.5f));
+        s.Play();
+        host.Step(); // the frame it started in does not count
+        Assert.True(s.isPlaying);
+        host.Steps(4);
+        Assert.True(s.isPlaying);
+        Assert.Equal(0.4f, s.time, 3);
+        host.Steps(2);
+        Assert.False(s.isPlaying);
+        Assert.Equal(0f, s.time);
+    }
+
+    [Fact]
+    public void A_looping_clip_keeps_playing_and_its_time_wraps()
+    {
+        using var world = new World();
+        using var host = new HeadlessHost(world, frameSeconds: 0.1f);
+        var s = Source(world, Clip(0.5f));
+        s.loop = true;
+        s.Play();
+        host.Steps(1 + 12); // 1.2 s of play
+        Assert.True(s.isPlaying);
+        Assert.InRange(s.time, 0.15f, 0.25f);
+    }
+
+    [Fact]
+    public void Pitch_speeds_playback_and_pause_freezes_it()
+    {
+        using var world = new World();
+        using var host = new HeadlessHost(world, frameSeconds: 0.1f);
+        var s = Source(world, Clip(1f));
+        s.pitch = 2f;
+        s.Play();
+        host.Steps(1 + 3);
+        Assert.Equal(0.6f, s.time, 3);
+        s.Pause();
+        Assert.False(s.isPlaying);
+        host.Steps(10);
+        Assert.Equal(0.6f, s.time, 3);
+        s.UnPause();
+        host.Steps(3);
+        Assert.False(s.isPlaying); // 0.6 + 3 × 0.2 reaches the end
+    }
+
+    [Fact]
+    public void Playback_runs_on_unscaled_time()
+    {
+        using var world = new World();
+        using var host = new HeadlessHost(world, frameSeconds: 0.1f);
+        world.Time.timeScale = 0f;
+        var s = Source(world, Clip(0.3f));
+        s.Play();
+        host.Steps(1 + 4);
+        Assert.False(s.isPlaying);
+    }
+
+    [Fact]
+    public void One_shots_overlap_and_the_device_hears_about_every_voice()
+    {
+        using var world = new World();
+        using var host = new HeadlessHost(world, frameSeconds: 0.1f);
+        var device = new RecordingDevice();
+        AudioSystem.Of(world).Device = device;
+        var s = Source(world, Clip(1f));
+        s.loop = true;
+        s.volume = 0.5f;
+        s.Play();
+        s.PlayOneShot(Clip(0.25f), 0.5f);
+        Assert.Equal(2, device.Voices.Count);
+        Assert.True(device.Voices[0].Settings.Loop);
+        Assert.Equal(0.25f, device.Voices[1].Settings.Volume, 3);
+        host.Steps(1 + 3);
+        Assert.True(device.Voices[1].Stopped);
+        Assert.False(device.Voices[0].Stopped);
+        s.Stop();
+        Assert.True(device.Voices[0].Stopped);
+        Assert.False(s.isPlaying);
+    }
+
+    [Fact]
+    public void A_spatial_source_is_quieter_far_away_and_panned_to_its_side()
+    {
+        using var world = new World();
+        using var host = new HeadlessHost(world, frameSeconds: 0.1f);
+        var device = new RecordingDevice();
+        AudioSystem.Of(world).Device = device;
+        new GameObject(world, "ears").AddComponent<AudioListener>();
+        var s = Source(world, Clip(5f));
+        s.spatialBlend = 1f;
+        s.transform.position = new Vector3(10, 0, 0);
+        s.Play();
+        host.Step();
+        var heard = device.Voices[0].Settings;
+        Assert.Equal(0.1f, heard.Volume, 3); // minDistance 1 over distance 10
+        Assert.Equal(1f, heard.Pan, 3);
+    }
+
+    [Fact]
+    public void Play_on_awake_starts_the_clip_assigned_after_adding_the_component()
+    {
+        using var world = new World();
+        using var host = new HeadlessHost(world, frameSeconds: 0.1f);
+        var s = new GameObject(world, "music").AddComponent<AudioSource>();
+        s.clip = Clip(1f);
+        Assert.False(s.isPlaying);
+        host.Step();
+        Assert.True(s.isPlaying);
+    }
+
+    private sealed class RecordingDevice : IAudioDevice
+    {
+        public List<Voice> Voices { get; } = new();
+        public bool IsAudible => true;
+
+        public IAudioVoice? Play(AudioClip clip, in AudioVoiceSettings settings)
+        {
+            var v = new Voice { Settings = settings };
+            Voices.Add(v);
+            return v;
+        }
+
+        public void Update() { }
+
+        public sealed class Voice : IAudioVoice
+        {
+            public AudioVoiceSettings Settings;
+            public bool Stopped;
+            public void Apply(in AudioVoiceSettings s) => Settings = s;
+            public void Pause() { }
+            public void Resume() { }
+            public void Stop() => Stopped = true;
+        }
+    }
+}

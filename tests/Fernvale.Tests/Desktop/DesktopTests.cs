@@ -1,0 +1,90 @@
+using StbImageSharp;
+
+namespace Fernvale.Tests.Desktop;
+
+/// <summary>
+/// Starts the real game in a window (on Xvfb under CI), drives it with an input script and reads
+/// back the screenshot it saves.
+/// </summary>
+public sealed class DesktopTests : IClassFixture<VirtualDisplay>, IDisposable
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
+    private readonly VirtualDisplay display;
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "fernvale-desktop-" + Guid.NewGuid().ToString("N"));
+
+    public DesktopTests(VirtualDisplay display)
+    {
+        this.display = display;
+        Directory.CreateDirectory(dir);
+    }
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    private ImageResult Shot(string name, string? script)
+    {
+        var png = Path.Combine(dir, name + ".png");
+        var args = new List<string> { "--frames", "40", "--screenshot", png, "--data-dir", Path.Combine(dir, "data-" + name) };
+        if (script is not null)
+        {
+            var scriptPath = Path.Combine(dir, name + ".script");
+            File.WriteAllText(scriptPath, script);
+            args.AddRange(new[] { "--script", scriptPath });
+        }
+        var result = GameProcess.Run(display.Name, Timeout, args.ToArray());
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
+        Assert.Contains("First frame shown", result.Error);
+        return ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);
+    }
+
+    private static (int R, int G, int B) Pixel(ImageResult img, int x, int y)
+    {
+        int i = (y * img.Width + x) * 3;
+        return (img.Data[i], img.Data[i + 1], img.Data[i + 2]);
+    }
+
+    private static bool IsButtonOrange((int R, int G, int B) p) => p.R > 200 && p.G is > 120 and < 180 && p.B < 100;
+
+    [Fact]
+    public void TheDemoSceneDrawsAndTheScriptedPressShrinksTheButton()
+    {
+        Assert.True(display.Name is not null, "The desktop tests need an X display: set DISPLAY or install Xvfb.");
+
+        // The demo's button is 260×76 canvas units at (0, -260) from the centre: on a 1280×720 window
+        // it spans x 510..770 and y 582..658 (top-left origin). Pressed, it shrinks to 0.95 about its centre.
+        var idle = Shot("idle", null);
+        var pressed = Shot("pressed", "30 down 640 620\n");
+
+        Assert.Equal((1280, 720), (idle.Width, idle.Height));
+        Assert.Equal((1280, 720), (pressed.Width, pressed.Height));
+
+        var colours = new HashSet<(int, int, int)>();
+        for (int y = 0; y < idle.Height; y += 16)
+            for (int x = 0; x < idle.Width; x += 16)
+                colours.Add(Pixel(idle, x, y));
+        Assert.True(colours.Count > 50, $"the frame looks flat: {colours.Count} colours");
+
+        Assert.True(IsButtonOrange(Pixel(idle, 540, 600)), $"button face {Pixel(idle, 540, 600)}");
+        Assert.True(IsButtonOrange(Pixel(pressed, 540, 600)));
+        // Near the left edge: inside the idle button, outside the pressed one.
+        Assert.True(IsButtonOrange(Pixel(idle, 514, 600)), $"idle edge {Pixel(idle, 514, 600)}");
+        Assert.False(IsButtonOrange(Pixel(pressed, 514, 600)), $"pressed edge {Pixel(pressed, 514, 600)}");
+    }
+
+    [Fact]
+    public void WithoutADisplayTheGameSaysSoInOneLineAndFails()
+    {
+        var r = GameProcess.Run(null, Timeout, "--frames", "5", "--data-dir", Path.Combine(dir, "nodisplay"));
+        Assert.Equal(3, r.ExitCode);
+        Assert.Single(r.Error.Split('\n'), l => l.Contains("no display", StringComparison.Ordinal));
+        Assert.DoesNotContain("   at ", r.Error); // no stack trace
+    }
+
+    [Fact]
+    public void AMissingFontNamesTheFontOption()
+    {
+        Assert.True(display.Name is not null, "The desktop tests need an X display: set DISPLAY or install Xvfb.");
+        var r = GameProcess.Run(display.Name, Timeout, "--frames", "5", "--font", Path.Combine(dir, "no-such-font.ttf"), "--data-dir", Path.Combine(dir, "nofont"));
+        Assert.NotEqual(0, r.ExitCode);
+        Assert.Contains("--font", r.Error);
+    }
+}
