@@ -3,14 +3,6 @@ using Fernvale.Game.Core;
 
 namespace Fernvale.Game.Tests.Core;
 
-public sealed class SampleRow
-{
-    public int id;
-    public string title = "";
-    public bool enabled;
-    public float weight;
-}
-
 [JsonSourceGenerationOptions(IncludeFields = true)]
 [JsonSerializable(typeof(SampleRow))]
 [JsonSerializable(typeof(List<SampleRow>))]
