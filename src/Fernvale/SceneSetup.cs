@@ -18,7 +18,6 @@ public static class SceneSetup
         }
         GameContent.Register(world);
         world.Log.Info($"Opening the {settings.Side} scene.");
-        if (settings.Side == "zombie") ZombieScene.Build(world);
-        else RestaurantScene.Build(world);
+        SideSwitcher.Open(world, settings.Side == SideSwitcher.Zombie ? SideSwitcher.Zombie : SideSwitcher.Restaurant);
     }
 }

@@ -30,6 +30,8 @@ public static class GameContent
     private static void RegisterDataObjects(World world)
     {
         Art.UICommonAtlas.Register(world);
+        Restaurant.ExchangeCardAtlas.Register(world);
+        Restaurant.ChefFigureTemplate.RegisterAll(world);
         world.Resources.Register(ScriptObjectManager.Folder + LanguageObject.SourcePath, () => LanguageObject.Load(world));
     }
 
@@ -40,5 +42,11 @@ public static class GameContent
         //     world.Resources.RegisterTemplate(new MainPanelTemplate());
         // Until then the panel managers log the missing template and open nothing.
         world.Resources.RegisterTemplate(new DailyEventPanelTemplate());
+        world.Resources.RegisterTemplate(new MainPanelTemplate());
+        world.Resources.RegisterTemplate(new ComposePanelTemplate());
+        world.Resources.RegisterTemplate(new ChefPanelTemplate());
+        world.Resources.RegisterTemplate(new SettingPanelTemplate());
+        world.Resources.RegisterTemplate(new ExchangePanelTemplate());
+        world.Resources.RegisterTemplate(new ExchangeUiItemTemplate());
     }
 }

@@ -10,17 +10,20 @@ public sealed class ExchangeUiItem : MonoBehaviour
 {
     public const string ImagePath = "Image";
     public const string PriceTextPath = "Dish/Text";
+    public const string ValueTextPath = "Value";
 
     public ExchangeData? curData;
     public ExchangePanel? exchangePanel;
 
     private Image? image;
     private Text? priceText;
+    private Text? valueText;
 
     protected override void Awake()
     {
         image = transform.Find(ImagePath)?.gameObject.GetComponent<Image>();
         priceText = transform.Find(PriceTextPath)?.gameObject.GetComponent<Text>();
+        valueText = transform.Find(ValueTextPath)?.gameObject.GetComponent<Text>();
     }
 
     protected override void Start() => UIEventListener.Get(gameObject, true).onClick = _ =>
@@ -41,5 +44,6 @@ public sealed class ExchangeUiItem : MonoBehaviour
         if (curData is null) return;
         if (image is not null) image.sprite = AtlasManager.Instance.GetSpriteByName(curData.atlasName, curData.spriteName);
         if (priceText is not null) priceText.text = curData.price.ToString(CultureInfo.InvariantCulture);
+        if (valueText is not null) valueText.text = curData.value.ToString(CultureInfo.InvariantCulture) + "$";
     }
 }

@@ -1,18 +1,21 @@
 using System.Numerics;
 using Fernvale.Engine;
+using Fernvale.Game.Content.Restaurant;
 using Fernvale.Game.Core;
+using Fernvale.Game.Meta;
+using Fernvale.Game.Restaurant;
 using Fernvale.Game.Time;
 
 namespace Fernvale.Game.Content;
 
 /// <summary>
 /// The hunting and restaurant side's scene. Objects are made in start-up order: the record is
-/// read first, then the panel manager opens the hub, which reads it.
+/// read first, the tables and clocks come up next, then the panel manager opens the hub, which reads them.
 /// </summary>
 public static class RestaurantScene
 {
     public const string ManagersName = "GameManager";
-    public const string SceneRootName = "SceneRoot";
+    public const string SceneRootName = GameSceneManager.SceneRootName;
     public const string CanvasName = "Canvas";
     public const string PanelManagerName = "PanelRoot";
 
@@ -21,11 +24,19 @@ public static class RestaurantScene
 
     public static void Build(World world)
     {
+        using var scope = world.Enter();
         var managers = new GameObject(world, ManagersName);
         managers.AddComponent<TimeTest>();
+        managers.AddComponent<TimeWebrequest>();
+        managers.AddComponent<AssistantManager>();
+        managers.AddComponent<ExchangeDataManager>();
+        managers.AddComponent<ComposeManager>();
+        managers.AddComponent<DailyEventManager>();
+        managers.AddComponent<TimeSystemManager>();
+        managers.AddComponent<GameSceneManager>();
 
-        // The restaurant scenery, the hunting grounds and their cameras go under the scene root.
-        _ = new GameObject(world, SceneRootName);
+        var sceneRoot = new GameObject(world, SceneRootName);
+        RestaurantScenery.Build(world, sceneRoot.transform);
 
         var canvas = SceneParts.NewCanvas(world, CanvasName, 0, ReferenceResolution);
         var panelManager = SceneParts.NewLayer(world, PanelManagerName, canvas.transform);

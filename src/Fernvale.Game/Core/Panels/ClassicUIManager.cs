@@ -14,7 +14,7 @@ public sealed class ClassicUIManager : MonoBehaviour
 
     private List<UIClass> m_stack => PanelStack.Of(world).Entries;
 
-    /// <summary>The template each panel is made from; null for the types that open nothing.</summary>
+    /// <summary>The template each panel is made from; null for the types that open nothing (the resupply shop's screen is still to come).</summary>
     public static string? TemplatePath(ClassicUIType type) => type switch
     {
         ClassicUIType.DAILY_EVENT => "Prefabs/DailyEventPanel",
@@ -30,6 +30,7 @@ public sealed class ClassicUIManager : MonoBehaviour
         ClassicUIType.HUNTING_PANEL => "Prefabs/HuntingGroundPanel",
         ClassicUIType.COOK => "Prefabs/ComposePanel",
         ClassicUIType.CHEF => "Prefabs/ChefPanel",
+        ClassicUIType.EXCHANGE => "Prefabs/ExchangePanel",
         ClassicUIType.GUIDE => "Prefabs/GuidePanel",
         _ => null,
     };
