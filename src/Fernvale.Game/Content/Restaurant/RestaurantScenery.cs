@@ -31,7 +31,7 @@ public static class RestaurantScenery
         var room = new GameObject(world, Name, sceneRoot);
 
         var cameraGo = new GameObject(world, SceneControl.CameraName, room.transform) { tag = Camera.MainCameraTag };
-        cameraGo.transform.localPosition = new Vector3(0f, 3.1f, -7.4f);
+        cameraGo.transform.localPosition = new Vector3(0f, 2.9f, -6.6f);
         cameraGo.transform.localEulerAngles = new Vector3(14f, 0f, 0f);
         var camera = cameraGo.AddComponent<Camera>();
         camera.fieldOfView = 50f;
@@ -62,7 +62,8 @@ public static class RestaurantScenery
         Shape(room, "Lamps", Lamps(), Vector3.Zero);
 
         var chefPos = new GameObject(world, SceneControl.ChefPosName, room.transform);
-        chefPos.transform.localPosition = new Vector3(0f, 0f, 0.9f);
+        chefPos.transform.localPosition = new Vector3(0f, 0f, 0.7f);
+        chefPos.transform.localScale = new Vector3(1.2f);
 
         room.AddComponent<SceneControl>();
         return room;

@@ -34,6 +34,7 @@ public static class RestaurantScene
         managers.AddComponent<DailyEventManager>();
         managers.AddComponent<TimeSystemManager>();
         managers.AddComponent<GameSceneManager>();
+        managers.AddComponent<RestaurantDebugKeys>();
 
         var sceneRoot = new GameObject(world, SceneRootName);
         RestaurantScenery.Build(world, sceneRoot.transform);

@@ -10,7 +10,7 @@ namespace Fernvale.Game.Content;
 /// <summary>
 /// "Prefabs/ComposePanel": the kitchen card. Ingredients and the chosen dishes in the upper half,
 /// the three views (choose, cooking with its countdown, finished) share the lower half. The live
-/// counters of the ingredients and gold bars sit above the card.
+/// counters sit where the hub shows the same resources, so they cover the hub's.
 /// </summary>
 public sealed class ComposePanelTemplate : Template
 {
@@ -25,10 +25,10 @@ public sealed class ComposePanelTemplate : Template
         UiKit.Rect(root).Stretch();
         UiKit.Shade(root.transform);
         var top = new Vector2(0.5f, 1f);
-        RestaurantUi.ResourcePill(root.transform, "meat", UICommonAtlas.Meat, new Vector2(-315, -18), top).AddComponent<MeatRefresh>();
-        RestaurantUi.ResourcePill(root.transform, "charcoal", UICommonAtlas.Charcoal, new Vector2(-105, -18), top).AddComponent<CharcoalRefresh>();
-        RestaurantUi.ResourcePill(root.transform, "goldbar", UICommonAtlas.GoldBar, new Vector2(105, -18), top).AddComponent<GoldBar>();
-        RestaurantUi.ResourcePill(root.transform, "dishes", UICommonAtlas.Dish, new Vector2(315, -18), top).AddComponent<DishesRefresh>();
+        RestaurantUi.ResourcePill(root.transform, "meat", UICommonAtlas.Meat, new Vector2(300, -18), top).AddComponent<MeatRefresh>();
+        RestaurantUi.ResourcePill(root.transform, "charcoal", UICommonAtlas.Charcoal, new Vector2(510, -18), top).AddComponent<CharcoalRefresh>();
+        RestaurantUi.ResourcePill(root.transform, "goldbar", UICommonAtlas.GoldBar, new Vector2(-330, -18), top).AddComponent<GoldBar>();
+        RestaurantUi.ResourcePill(root.transform, "dishes", UICommonAtlas.Dish, new Vector2(90, -18), top).AddComponent<DishesRefresh>();
 
         var card = RestaurantUi.Card(root.transform, ComposePanel.ContainerPath, CardSize, "KITCHEN", "closeButton", out _);
         UiKit.Rect(card).anchoredPosition = new Vector2(0, -30);
@@ -50,12 +50,12 @@ public sealed class ComposePanelTemplate : Template
         RestaurantUi.IconCaptionButton(choose.transform, "Cook", "COOK", UICommonAtlas.Dish, new Vector2(0, -168), new Vector2(280, 86), UiPalette.Orange, 34);
 
         var during = UiKit.Fill(c, "FinishState_During");
-        var last = RestaurantUi.Well(during.transform, "LastTime", new Vector2(-205, -168), new Vector2(300, 86));
+        var last = RestaurantUi.Well(during.transform, "LastTime", new Vector2(-215, -168), new Vector2(300, 86));
         UiKit.Icon(last.transform, "Icon", UICommonAtlas.Clock, new Vector2(-110, 0), 62);
         RestaurantUi.Bold(UiKit.Label(last.transform, "Time", "00:00:00", 38, UiPalette.Ink, TextAnchor.MiddleCenter, new Vector2(30, 0), new Vector2(220, 70)));
-        UiKit.Label(during.transform, "cookingLabel", "Cooking...", 22, UiPalette.InkSoft, TextAnchor.MiddleCenter, new Vector2(-205, -100), new Vector2(300, 30));
-        RestaurantUi.IconCaptionButton(during.transform, "Rush", "-5 MIN", UICommonAtlas.Video, new Vector2(85, -168), new Vector2(210, 80), UiPalette.Blue, 26);
-        RestaurantUi.IconCaptionButton(during.transform, "Finish", "FINISH 10", UICommonAtlas.GoldBar, new Vector2(300, -168), new Vector2(200, 80), UiPalette.Gold, 22);
+        UiKit.Label(during.transform, "cookingLabel", "Cooking...", 22, UiPalette.InkSoft, TextAnchor.MiddleCenter, new Vector2(-215, -100), new Vector2(300, 30));
+        RestaurantUi.IconCaptionButton(during.transform, "Rush", "-5 MIN", UICommonAtlas.Video, new Vector2(60, -168), new Vector2(200, 80), UiPalette.Blue, 26);
+        RestaurantUi.IconCaptionButton(during.transform, "Finish", "FINISH 10", UICommonAtlas.GoldBar, new Vector2(270, -168), new Vector2(196, 80), UiPalette.Gold, 22);
 
         var finished = UiKit.Fill(c, "FinishState_Finished");
         var done = RestaurantUi.Well(finished.transform, "dishesBg", new Vector2(-160, -168), new Vector2(300, 86));

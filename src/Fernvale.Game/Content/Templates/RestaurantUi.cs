@@ -14,7 +14,7 @@ internal static class RestaurantUi
     public static GameObject ResourcePill(Transform parent, string name, string icon, Vector2 position, Vector2? anchor = null, bool withAdd = false, float width = 190f)
     {
         var go = UiKit.Node(parent, name, position, new Vector2(width, 52), anchor);
-        UiKit.Image(go, UICommonAtlas.Pill, UiPalette.CounterBack, sliced: true);
+        UiKit.Image(go, UICommonAtlas.Pill, UiPalette.CounterBack with { a = 1f }, sliced: true);
         UiKit.Icon(go.transform, "Icon", icon, new Vector2(-width / 2f + 22f, 0), 58);
         var label = UiKit.Label(go.transform, "Text", "0", 25, Color.white, TextAnchor.MiddleCenter, new Vector2(withAdd ? 4 : 14, 0), new Vector2(width - 90, 44));
         label.fontStyle = FontStyle.Bold;
