@@ -1,0 +1,143 @@
+using Fernvale.Engine;
+using Fernvale.Engine.UI;
+using Fernvale.Game.Core;
+using Fernvale.Game.Restaurant;
+
+namespace Fernvale.Game.Tests.Restaurant;
+
+public class HubTests
+{
+    private static GameObject Button(RestaurantGame game, string name) => game.Hub.transform.Find(name)!.gameObject;
+
+    [Fact]
+    public void With_no_batch_the_cooking_button_opens_the_kitchen_without_asking_the_time_even_offline()
+    {
+        using var game = new RestaurantGame();
+        game.Offline = true;
+        int requests = game.Time.Requests;
+
+        game.TapUi(Button(game, "Cooking"));
+        game.Settle();
+
+        Assert.NotNull(game.Panel<ComposePanel>(ClassicUIType.COOK));
+        Assert.Equal(requests, game.Time.Requests);
+        Assert.Contains(game.Log.Lines, l => l.Message == MainPanel.NoDishMessage);
+    }
+
+    [Fact]
+    public void With_a_batch_cooking_the_kitchen_opens_only_on_a_server_time_and_counts_down_from_it()
+    {
+        using var game = new RestaurantGame();
+        CookingLogic.RequestCooking(2, null);
+        game.Settle();
+
+        game.Offline = true;
+        game.TapUi(Button(game, "Cooking"));
+        game.Settle();
+        Assert.Null(game.Ui.GetUIByType(ClassicUIType.COOK));
+
+        game.Offline = false;
+        game.Server = RestaurantGame.T0.AddMinutes(3);
+        game.TapUi(Button(game, "Cooking"));
+        game.Settle();
+        var panel = game.Panel<ComposePanel>(ClassicUIType.COOK)!;
+        Assert.Equal(RestaurantGame.T0.AddMinutes(3), panel.openTime);
+        Assert.True(panel.IsCooking);
+        Assert.InRange(panel.curTimingTs.TotalSeconds, 419, 420);
+    }
+
+    [Fact]
+    public void Two_presses_while_cooking_open_one_kitchen()
+    {
+        using var game = new RestaurantGame();
+        CookingLogic.RequestCooking(2, null);
+        game.Settle();
+        game.Time.ServerUtc = null;
+
+        game.Hub.OpenCook(null);
+        game.Hub.OpenCook(null);
+        game.Time.Answer(0, RestaurantGame.T0.AddMinutes(1));
+        game.Time.Answer(0, RestaurantGame.T0.AddMinutes(2));
+        game.Settle();
+
+        Assert.Equal(2, game.Ui.Count);
+        Assert.Equal(RestaurantGame.T0.AddMinutes(1), game.Panel<ComposePanel>(ClassicUIType.COOK)!.openTime);
+    }
+
+    [Theory]
+    [InlineData("Exchange", ClassicUIType.EXCHANGE)]
+    [InlineData("Setting", ClassicUIType.SETTING)]
+    [InlineData("DailyEvent", ClassicUIType.DAILY_EVENT)]
+    public void The_hub_buttons_open_their_screens(string button, ClassicUIType type)
+    {
+        using var game = new RestaurantGame();
+        game.TapUi(Button(game, button));
+        game.Settle();
+        Assert.Equal(type, game.Ui.PeekUI()!.type);
+    }
+
+    [Fact]
+    public void Screens_still_to_come_open_nothing()
+    {
+        using var game = new RestaurantGame();
+        foreach (var name in new[] { "Shop", "WeaponShop", "HuntingGround", "DrawCard", "SignIn", "Gold/Add", "Spirit/Add" })
+        {
+            game.TapUi(Button(game, name));
+            game.Settle();
+        }
+        Assert.Equal(ClassicUIType.MAIN, game.Ui.PeekUI()!.type);
+        Assert.Equal(1, game.Ui.Count);
+    }
+
+    [Fact]
+    public void The_first_hub_records_the_first_charcoal_time_and_produces_nothing()
+    {
+        using var game = new RestaurantGame();
+        Assert.Equal(RestaurantGame.T0, GarBonOutPutManager.LastRefreshGarbnTime);
+        Assert.Equal(0f, GarBonOutPutManager.LastGabornOutPutNum);
+        Assert.Contains(game.Log.Lines, l => l.Message == GarBonOutPutManager.FirstRefreshMessage);
+    }
+
+    [Fact]
+    public void Counters_follow_every_change_and_a_closed_panels_counter_stops()
+    {
+        using var game = new RestaurantGame();
+        game.Hub.OpenCook(null);
+        game.Settle();
+        var kitchen = game.Ui.GetUIByType(ClassicUIType.COOK)!.obj;
+        var kitchenMeat = kitchen.transform.Find("meat/Text")!.gameObject.GetComponent<Text>()!;
+        var hub = game.Hub.gameObject;
+
+        game.Data.MeatNum = 1234;
+        game.Data.Carbon = 56;
+        game.Data.GoldBar = 12345;
+        game.Data.Dishes = 7;
+        game.Data.PlayerSpirit = 4;
+
+        Assert.Equal("1234", game.TextAt(hub, "Meat/Text"));
+        Assert.Equal("1234", kitchenMeat.text);
+        Assert.Equal("56", game.TextAt(hub, "Charcoal/Text"));
+        Assert.Equal("56", game.TextAt(kitchen, "charcoal/Text"));
+        Assert.Equal("12,345", game.TextAt(hub, "Gold/Text"));
+        Assert.Equal("12345", game.TextAt(kitchen, "goldbar/Text"));
+        Assert.Equal("7", game.TextAt(hub, "Dish/Text"));
+        Assert.Equal("7", game.TextAt(kitchen, "dishes/Text"));
+        Assert.Equal("4", game.TextAt(hub, "Spirit/Text"));
+
+        game.Ui.PopUI();
+        game.Settle();
+        game.Data.MeatNum = 99;
+        Assert.Equal("1234", kitchenMeat.text);
+        Assert.Equal("99", game.TextAt(hub, "Meat/Text"));
+    }
+
+    [Theory]
+    [InlineData(120f, "02:0")]
+    [InlineData(65.4f, "01:5")]
+    [InlineData(125f, "02:5")]
+    [InlineData(600f, "010:0")]
+    [InlineData(59.9f, "00:59")]
+    [InlineData(0f, "00:0")]
+    public void The_hunt_countdown_pads_only_the_minutes(float seconds, string text) =>
+        Assert.Equal(text, TimeLeft.Format(seconds));
+}
