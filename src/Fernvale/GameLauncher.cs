@@ -69,6 +69,7 @@ public static class GameLauncher
         var options = new GameOptions
         {
             Side = settings.Side ?? "restaurant",
+            ContentDirectory = Path.Combine(AppContext.BaseDirectory, "Content"),
             DebugKeys = settings.DebugKeys,
         };
         if (settings.TimeServer is string url) options.TimeServerUrl = url;

@@ -29,6 +29,7 @@ public static class GameContent
 
     private static void RegisterDataObjects(World world)
     {
+        Art.UICommonAtlas.Register(world);
         world.Resources.Register(ScriptObjectManager.Folder + LanguageObject.SourcePath, () => LanguageObject.Load(world));
     }
 

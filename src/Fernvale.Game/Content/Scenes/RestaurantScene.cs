@@ -16,8 +16,8 @@ public static class RestaurantScene
     public const string CanvasName = "Canvas";
     public const string PanelManagerName = "PanelRoot";
 
-    /// <summary>The design resolution of the restaurant's panels (portrait phone).</summary>
-    public static readonly Vector2 ReferenceResolution = new(720f, 1280f);
+    /// <summary>The design resolution of the panels: a landscape desktop window.</summary>
+    public static readonly Vector2 ReferenceResolution = new(1280f, 720f);
 
     public static void Build(World world)
     {

@@ -19,7 +19,7 @@ public static class ZombieScene
     public const string ThreeDName = "3DUI";
     public const string UIManagerName = "UIManager";
 
-    public static readonly Vector2 ReferenceResolution = new(720f, 1280f);
+    public static readonly Vector2 ReferenceResolution = new(1280f, 720f);
 
     public static void Build(World world)
     {

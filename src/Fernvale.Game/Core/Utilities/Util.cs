@@ -23,6 +23,9 @@ public static class Util
     /// <summary>Counts shortened with K, M, B and T ("15.5K", "1.23M"); negative counts show "0".</summary>
     public static string NumChangeDisPlay(long n) => NumberText.Shortened(n);
 
+    /// <summary>The arms shop's price shortening, shared with the tables.</summary>
+    public static long NumChangeDis(long price) => PriceShortening.NumChangeDis(price);
+
     /// <summary>Whole hours, remaining minutes and remaining seconds, each without leading zeros.</summary>
     public static string[] GetTheTimeFromTotalSecond(long totalSeconds)
     {
