@@ -23,6 +23,10 @@ public static class RestaurantScene
     {
         var managers = new GameObject(world, ManagersName);
         managers.AddComponent<TimeTest>();
+        managers.AddComponent<TimeWebrequest>();
+        managers.AddComponent<Restaurant.ComposeManager>();
+        managers.AddComponent<Meta.DailyEventManager>();
+        managers.AddComponent<TimeSystemManager>();
 
         // The restaurant scenery, the hunting grounds and their cameras go under the scene root.
         _ = new GameObject(world, SceneRootName);
