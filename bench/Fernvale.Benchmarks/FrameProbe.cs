@@ -34,7 +34,7 @@ public static class FrameProbe
         var times = new double[frames];
         var clock = Stopwatch.StartNew();
         double last = 0;
-        long allocatedAtWarm = 0;
+        long allocatedAtWarm = 0, allocatedAtEnd = 0;
         int frame = 0;
         long updateDrawBytes = 0;
         var options = new DesktopHostOptions
@@ -47,18 +47,20 @@ public static class FrameProbe
                 if (frame > 0) times[frame - 1] = now - last;
                 last = now;
                 if (frame == WarmUpFrames) allocatedAtWarm = GC.GetAllocatedBytesForCurrentThread();
+                // Read at the start of the last frame, so the window's shutdown is not counted.
+                if (frame == frames - 1) allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
                 if (frame > WarmUpFrames) updateDrawBytes += host.LastFrameAllocatedBytes;
                 frame++;
                 script?.Feed(frame, host.World.InputQueue, host.World.Screen.height);
             },
         };
         int code = DesktopHost.Run(world, options, Console.Error);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarm;
+        long allocated = allocatedAtEnd - allocatedAtWarm;
         world.Dispose();
         Directory.Delete(dataDir, recursive: true);
         if (code != 0) return code;
 
-        int measured = Math.Max(1, frame - 1 - WarmUpFrames);
+        int measured = Math.Max(1, frames - 1 - WarmUpFrames);
         var window = times.AsSpan(WarmUpFrames, Math.Min(measured, times.Length - WarmUpFrames)).ToArray();
         Array.Sort(window);
         double mean = window.Average();
