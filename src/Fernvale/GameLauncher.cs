@@ -42,6 +42,14 @@ public static class GameLauncher
             }
         }
 
+        using var localTime = settings.LocalTimeServer ? new Fernvale.Game.Time.LocalTimeServer() : null;
+        if (localTime is not null)
+        {
+            var options = world.Get<GameOptions>()!;
+            options.TimeServerUrl = localTime.Start();
+            world.Log.Warning($"Time from this machine's clock at {options.TimeServerUrl} (offline play: the device clock is trusted).");
+        }
+
         using var cancel = new CancellationTokenSource();
         Console.CancelKeyPress += (_, e) => { e.Cancel = true; cancel.Cancel(); };
         try
@@ -72,7 +80,7 @@ public static class GameLauncher
             ContentDirectory = Path.Combine(AppContext.BaseDirectory, "Content"),
             DebugKeys = settings.DebugKeys,
         };
-        if (settings.TimeServer is string url) options.TimeServerUrl = url;
+        if ((settings.TimeServer ?? SettingsFile.ReadTimeServer(settings.DataDirectory, world.Log)) is string url) options.TimeServerUrl = url;
         world.Register(options);
         world.Log.Info($"Fernvale starting; data in '{settings.DataDirectory}'.");
         return world;

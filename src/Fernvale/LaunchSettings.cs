@@ -15,6 +15,7 @@ public sealed record LaunchSettings
     public string? Font { get; init; }
     public LogLevel LogLevel { get; init; } = LogLevel.Info;
     public bool DebugKeys { get; init; }
+    public bool LocalTimeServer { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
 }

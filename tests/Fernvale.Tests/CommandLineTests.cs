@@ -9,6 +9,8 @@ public class CommandLineTests
     [InlineData("--screenshot", "a.png")]
     [InlineData("--log-level", "loud")]
     [InlineData("--size", "10x10")]
+    [InlineData("--time-server", "file:///etc/passwd")]
+    [InlineData("--time-server", "https://a.example/", "--local-time-server")]
     public void BadArgumentsPrintUsageAndExitWithTwo(params string[] args)
     {
         var err = new StringWriter();
@@ -36,6 +38,32 @@ public class CommandLineTests
         Assert.True(s.Headless);
         Assert.Equal((800, 600), (s.Width, s.Height));
         Assert.Equal(Fernvale.Engine.Logging.LogLevel.Debug, s.LogLevel);
+    }
+
+    [Theory]
+    [InlineData("{\"timeServer\": \"https://time.example/\"}", "https://time.example/", null)]
+    [InlineData("{\"timeServer\": \"javascript:alert(1)\"}", null, "not an http or https address")]
+    [InlineData("{\"timeServer\": ", null, "could not be read")]
+    [InlineData("[]", null, null)]
+    public void TheSettingsFileMayNameTheTimeServer(string json, string? expected, string? logged)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "fernvale-settings-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, SettingsFile.FileName), json);
+            var log = new Fernvale.Engine.Logging.Log();
+            var sink = new Fernvale.Engine.Logging.MemoryLogSink();
+            log.AddSink(sink);
+            Assert.Equal(expected, SettingsFile.ReadTimeServer(dir, log));
+            if (logged is not null) Assert.True(sink.Contains(logged));
+            else Assert.Empty(sink.Lines);
+            Assert.Equal(json, File.ReadAllText(Path.Combine(dir, SettingsFile.FileName))); // never rewritten
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
     }
 
     [Fact]

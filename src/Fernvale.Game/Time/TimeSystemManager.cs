@@ -115,11 +115,15 @@ public sealed class TimeSystemManager : MonoBehaviour
         if (localtimer > 0f)
         {
             localtimer -= dt;
-            if (localtimer <= 0f && Data.PlayerSpirit < spiritMax)
+            if (localtimer <= 0f)
             {
-                RequestFunction(FunctionType.LOCAL_TIME_AVAILABLE_JUDGE);
-                // Restarted before the answer: a failed fetch costs one point, not the whole recovery.
-                localtimer = SpiritIntervalSeconds;
+                localtimer = 0f;
+                if (Data.PlayerSpirit < spiritMax)
+                {
+                    RequestFunction(FunctionType.LOCAL_TIME_AVAILABLE_JUDGE);
+                    // Restarted before the answer: a failed fetch costs one point, not the whole recovery.
+                    localtimer = SpiritIntervalSeconds;
+                }
             }
         }
         if (localtimerC > 0f)

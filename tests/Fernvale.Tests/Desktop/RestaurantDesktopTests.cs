@@ -1,9 +1,8 @@
-using Fernvale.Game.Time;
 using StbImageSharp;
 
 namespace Fernvale.Tests.Desktop;
 
-/// <summary>The restaurant side in a real window: the kitchen is opened, dishes chosen and cooked against a loopback time server.</summary>
+/// <summary>The restaurant side in a real window: the kitchen is opened, dishes chosen and cooked against the game's own loopback time server.</summary>
 public sealed class RestaurantDesktopTests : IClassFixture<VirtualDisplay>, IDisposable
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
@@ -45,9 +44,6 @@ public sealed class RestaurantDesktopTests : IClassFixture<VirtualDisplay>, IDis
     public void The_kitchen_cooks_ten_dishes_and_shows_the_countdown()
     {
         Assert.True(display.Name is not null, "The desktop tests need an X display: set DISPLAY or install Xvfb.");
-        using var server = new LocalTimeServer();
-        string url = server.Start();
-
         // Window pixels, top-left origin, for the 1280x720 layout: the hub's COOK button, then the
         // kitchen's MAX and Cook buttons. G (developer key) stocks 5000 meat and 1000 charcoal first.
         var script = "10 key G\n30 click 810 648\n80 click 920 370\n95 click 640 558\n";
@@ -55,7 +51,7 @@ public sealed class RestaurantDesktopTests : IClassFixture<VirtualDisplay>, IDis
         File.WriteAllText(scriptPath, script);
         var png = Path.Combine(dir, "cook.png");
         var result = GameProcess.Run(display.Name, Timeout,
-            "--side", "restaurant", "--debug-keys", "--time-server", url,
+            "--side", "restaurant", "--debug-keys", "--local-time-server",
             "--frames", "220", "--script", scriptPath, "--screenshot", png, "--data-dir", Path.Combine(dir, "data"));
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");

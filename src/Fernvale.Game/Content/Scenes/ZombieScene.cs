@@ -27,9 +27,13 @@ public static class ZombieScene
         managers.AddComponent<TimeTest>();
         managers.AddComponent<LanguageManager>();
 
-        // The Camera component joins this object when the rendering model is merged; the screens
-        // reach it through UIManager.getCamera().
-        var camera = new GameObject(world, CameraName);
+        // The screens reach the camera through UIManager.getCamera().
+        var camera = new GameObject(world, CameraName) { tag = Engine.Rendering.Camera.MainCameraTag };
+        var lens = camera.AddComponent<Engine.Rendering.Camera>();
+        lens.clearFlags = Engine.Rendering.CameraClearFlags.SolidColor;
+        lens.backgroundColor = Engine.Mathematics.Color.FromBytes(40, 46, 60);
+        camera.transform.position = new Vector3(0, 3, -8);
+        camera.transform.LookAt(new Vector3(0, 1, 0));
 
         // Main screens draw first, the 3D UI above them and the pop-ups above both. "Pop" and
         // "3DUI" are top-level objects because screens find each other by "Pop/..." and "3DUI/...".
