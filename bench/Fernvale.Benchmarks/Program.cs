@@ -5,5 +5,11 @@ namespace Fernvale.Benchmarks;
 public static class Program
 {
     // dotnet run -c Release --project bench/Fernvale.Benchmarks -- --filter '*'
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    // dotnet run -c Release --project bench/Fernvale.Benchmarks -- probe [--side restaurant] [--frames N]
+    public static int Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == "probe") return FrameProbe.Run(args[1..]);
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }

@@ -150,14 +150,14 @@ public sealed class World : IDisposable
         catch (Exception e) { Log.Error($"Main-loop callback failed: {e}"); }
     }
 
-    /// <summary>Destroys every object at once (OnDisable and OnDestroy run) and flushes preferences.</summary>
+    /// <summary>Destroys every object at once (OnDisable and OnDestroy run) and saves the preferences.</summary>
     public void Dispose()
     {
         if (disposed) return;
         using (Enter())
         {
             Scheduler.DestroyAll();
-            Prefs.Flush();
+            Prefs.Save();
         }
         disposed = true;
     }

@@ -3,14 +3,19 @@ using Fernvale.Engine.Logging;
 namespace Fernvale.Engine.Preferences;
 
 /// <summary>
-/// The desktop store: one file, written at most once per frame by <see cref="Flush"/>. A write goes
-/// to a temporary file that is flushed to disk, then replaces the old file, which is kept as the
-/// backup; so a crash at any point leaves either the old or the new file whole. On load, a file
+/// The desktop store: one file, written at most once per frame by <see cref="Flush"/>. The frame
+/// only takes a snapshot; a background writer puts the newest snapshot on disk (older ones still
+/// waiting are skipped), so a slow disk never stalls the game. A write goes to a temporary file
+/// that is flushed to disk, then replaces the old file, which is kept as the backup; so a crash at
+/// any point leaves either the old or the new file whole. On load, a file
 /// that does not read falls back to the backup, and the damaged file is moved aside, never deleted.
 /// </summary>
 public sealed class FilePreferenceStore : MemoryPreferenceStore
 {
     private readonly Log? log;
+    private readonly object gate = new();
+    private byte[]? pendingSnapshot;
+    private Task writer = Task.CompletedTask;
 
     public FilePreferenceStore(string path, Log? log = null)
     {
@@ -42,7 +47,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
             Replace(values);
             log?.Warning($"Preferences recovered from an interrupted write '{TempPath}'.");
             Dirty = true;
-            Flush();
+            Save();
             return;
         }
         TryDelete(TempPath);
@@ -56,7 +61,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
             Replace(values);
             log?.Warning($"Preferences restored from backup '{BackupPath}'.");
             Dirty = true;
-            Flush();
+            Save();
             return;
         }
         if (File.Exists(BackupPath))
@@ -76,9 +81,43 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     public override void Flush()
     {
         if (!Dirty) return;
+        var snapshot = PreferenceFileFormat.Write(Values);
+        Dirty = false;
+        lock (gate)
+        {
+            bool idle = pendingSnapshot is null && writer.IsCompleted;
+            pendingSnapshot = snapshot;
+            if (idle) writer = Task.Run(WriteLoop);
+        }
+    }
+
+    public override void Save()
+    {
+        Flush();
+        Task running;
+        lock (gate) running = writer;
+        running.Wait();
+    }
+
+    private void WriteLoop()
+    {
+        while (true)
+        {
+            byte[]? bytes;
+            lock (gate)
+            {
+                bytes = pendingSnapshot;
+                pendingSnapshot = null;
+            }
+            if (bytes is null) return;
+            WriteFile(bytes);
+        }
+    }
+
+    private void WriteFile(byte[] bytes)
+    {
         try
         {
-            var bytes = PreferenceFileFormat.Write(Values);
             using (var fs = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 fs.Write(bytes);
@@ -86,7 +125,6 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
             }
             if (File.Exists(FilePath)) File.Replace(TempPath, FilePath, BackupPath, ignoreMetadataErrors: true);
             else File.Move(TempPath, FilePath);
-            Dirty = false;
         }
         catch (IOException e)
         {

@@ -13,6 +13,9 @@ public interface IPreferenceStore
     void DeleteKey(string key);
     void DeleteAll();
 
-    /// <summary>Writes pending changes to lasting storage; the world calls it once per frame.</summary>
+    /// <summary>Hands pending changes to lasting storage; the world calls it once per frame. The write may finish in the background.</summary>
     void Flush();
+
+    /// <summary>Writes pending changes and waits until they are stored (at exit, and where a caller must know).</summary>
+    void Save();
 }

@@ -39,6 +39,8 @@ public class MemoryPreferenceStore : IPreferenceStore
 
     public virtual void Flush() => Dirty = false;
 
+    public virtual void Save() => Flush();
+
     private void Set(string key, PreferenceValue value)
     {
         ArgumentNullException.ThrowIfNull(key);

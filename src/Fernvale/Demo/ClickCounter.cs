@@ -1,4 +1,5 @@
 using Fernvale.Engine;
+using Fernvale.Engine.Audio;
 using Fernvale.Engine.UI;
 
 namespace Fernvale.Demo;
@@ -7,11 +8,21 @@ namespace Fernvale.Demo;
 public sealed class ClickCounter : MonoBehaviour
 {
     public Text? Caption;
+    private AudioSource? voice;
+    private AudioClip? click;
+
+    protected override void Awake()
+    {
+        voice = gameObject.AddComponent<AudioSource>();
+        voice.playOnAwake = false;
+        click = AudioSynth.Sweep("demo_click", 880f, 440f, 0.08f, Waveform.Triangle, 0.4f);
+    }
     public int Clicks { get; private set; }
 
     public void Count()
     {
         Clicks++;
+        if (click is not null) voice?.PlayOneShot(click);
         if (Caption is not null) Caption.text = $"Pressed {Clicks}×";
     }
 }

@@ -19,7 +19,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
         s.SetInt("level", 7);
         s.SetFloat("volume", 0.25f);
         s.SetString("ZombiesConfig", record);
-        s.Flush();
+        s.Save();
     }
 
     [Fact]
@@ -35,13 +35,26 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void NothingReachesDiskBeforeFlush()
+    public void NothingReachesDiskBeforeTheFrameHandsItOver()
     {
         var s = new FilePreferenceStore(PrefPath);
         s.SetInt("a", 1);
         Assert.False(File.Exists(PrefPath));
-        s.Flush();
+        s.Save();
         Assert.True(File.Exists(PrefPath));
+    }
+
+    [Fact]
+    public void FramesHandOverSnapshotsAndTheNewestOneIsOnDiskAfterASave()
+    {
+        var s = new FilePreferenceStore(PrefPath);
+        for (int frame = 0; frame < 200; frame++)
+        {
+            s.SetInt("bullet", frame);
+            s.Flush(); // what the world does at the end of every frame
+        }
+        s.Save();
+        Assert.Equal(199, new FilePreferenceStore(PrefPath).GetInt("bullet"));
     }
 
     public static TheoryData<string, string> CrashPoints => new()
@@ -103,7 +116,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
         var first = new FilePreferenceStore(PrefPath);
         Fill(first, "first");
         first.SetString("ZombiesConfig", "second");
-        first.Flush(); // the backup now holds "first"
+        first.Save(); // the backup now holds "first"
         File.WriteAllBytes(PrefPath, damage);
 
         var log = new Log();

@@ -80,6 +80,19 @@ public sealed class DesktopTests : IClassFixture<VirtualDisplay>, IDisposable
     }
 
     [Fact]
+    public void WithNoSoundDeviceTheGamePlaysOnSilentlyAndSaysSoOnce()
+    {
+        Assert.True(display.Name is not null, "The desktop tests need an X display: set DISPLAY or install Xvfb.");
+        var script = Path.Combine(dir, "clicks.script");
+        File.WriteAllText(script, "10 click 640 620\n20 click 640 620\n");
+        // An OpenAL driver that does not exist: opening the device fails at the first click's sound.
+        var env = new Dictionary<string, string?> { ["ALSOFT_DRIVERS"] = "no-such-driver" };
+        var r = GameProcess.Run(display.Name, Timeout, env, "--frames", "40", "--script", script, "--data-dir", Path.Combine(dir, "silent"));
+        Assert.True(r.ExitCode == 0, r.Error);
+        Assert.Single(r.Error.Split('\n'), l => l.Contains("the game is silent", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void AMissingFontNamesTheFontOption()
     {
         Assert.True(display.Name is not null, "The desktop tests need an X display: set DISPLAY or install Xvfb.");

@@ -1,0 +1,78 @@
+using System.Diagnostics;
+using Fernvale.Engine;
+using Fernvale.Engine.MonoGame;
+
+namespace Fernvale.Benchmarks;
+
+/// <summary>
+/// Runs a scene in the real window with vsync off and reports frames per second, frame times and
+/// the bytes the main thread allocates per frame once warm:
+/// <c>dotnet run -c Release --project bench/Fernvale.Benchmarks -- probe [--side restaurant|zombie] [--frames N] [--script FILE]</c>
+/// (under Xvfb: <c>xvfb-run -a -s "-screen 0 1280x720x24" ...</c>).
+/// </summary>
+public static class FrameProbe
+{
+    private const int WarmUpFrames = 120;
+
+    public static int Run(string[] args)
+    {
+        string? side = Arg(args, "--side");
+        int frames = int.TryParse(Arg(args, "--frames"), out var f) ? f : 900;
+        string? scriptPath = Arg(args, "--script");
+        var dataDir = Path.Combine(Path.GetTempPath(), "fernvale-probe-" + Environment.ProcessId);
+        var settings = new LaunchSettings { DataDirectory = dataDir, Side = side, LocalTimeServer = side is not null };
+        Directory.CreateDirectory(dataDir);
+
+        var world = GameLauncher.CreateWorld(settings, null);
+        world.Log.MinimumLevel = Engine.Logging.LogLevel.Warning;
+        using var scope = world.Enter();
+        using var localTime = side is not null ? new Fernvale.Game.Time.LocalTimeServer() : null;
+        if (localTime is not null) world.Get<Fernvale.Game.GameOptions>()!.TimeServerUrl = localTime.Start();
+        SceneSetup.Open(world, settings);
+        var script = scriptPath is null ? null : Scripting.InputScript.Load(scriptPath);
+
+        var times = new double[frames];
+        var clock = Stopwatch.StartNew();
+        double last = 0;
+        long allocatedAtWarm = 0, allocatedAtEnd = 0;
+        int frame = 0;
+        long updateDrawBytes = 0;
+        var options = new DesktopHostOptions
+        {
+            VSync = false,
+            MaxFrames = frames,
+            BeforeStep = host =>
+            {
+                double now = clock.Elapsed.TotalMilliseconds;
+                if (frame > 0) times[frame - 1] = now - last;
+                last = now;
+                if (frame == WarmUpFrames) allocatedAtWarm = GC.GetAllocatedBytesForCurrentThread();
+                // Read at the start of the last frame, so the window's shutdown is not counted.
+                if (frame == frames - 1) allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
+                if (frame > WarmUpFrames) updateDrawBytes += host.LastFrameAllocatedBytes;
+                frame++;
+                script?.Feed(frame, host.World.InputQueue, host.World.Screen.height);
+            },
+        };
+        int code = DesktopHost.Run(world, options, Console.Error);
+        long allocated = allocatedAtEnd - allocatedAtWarm;
+        world.Dispose();
+        Directory.Delete(dataDir, recursive: true);
+        if (code != 0) return code;
+
+        int measured = Math.Max(1, frames - 1 - WarmUpFrames);
+        var window = times.AsSpan(WarmUpFrames, Math.Min(measured, times.Length - WarmUpFrames)).ToArray();
+        Array.Sort(window);
+        double mean = window.Average();
+        Console.WriteLine($"scene: {side ?? "demo"}; frames measured: {window.Length} after {WarmUpFrames} warm-up frames");
+        Console.WriteLine($"frames per second: {1000.0 / mean:0.0}; frame time mean {mean:0.00} ms, median {window[window.Length / 2]:0.00} ms, 95th percentile {window[(int)(window.Length * 0.95)]:0.00} ms");
+        Console.WriteLine($"main-thread allocation: {allocated / (double)measured:0.0} bytes per frame in all ({allocated} bytes), of which {updateDrawBytes / (double)measured:0.0} in the game's update and draw");
+        return 0;
+    }
+
+    private static string? Arg(string[] args, string name)
+    {
+        int i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
+    }
+}
