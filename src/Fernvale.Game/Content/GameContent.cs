@@ -40,5 +40,11 @@ public static class GameContent
         //     world.Resources.RegisterTemplate(new MainPanelTemplate());
         // Until then the panel managers log the missing template and open nothing.
         world.Resources.RegisterTemplate(new DailyEventPanelTemplate());
+        world.Resources.RegisterTemplate(new HuntingGroundPanelTemplate());
+        world.Resources.RegisterTemplate(new HuntingGroundManagerTemplate());
+        world.Resources.RegisterTemplate(new FightPanelTemplate());
+        world.Resources.RegisterTemplate(new CalcPanelTemplate());
+        world.Resources.RegisterTemplate(new PlayerArmTemplate());
+        Hunting.HuntContent.Register(world);
     }
 }
