@@ -28,12 +28,12 @@ public static class RestaurantScene
         managers.AddComponent<Meta.DailyEventManager>();
         managers.AddComponent<TimeSystemManager>();
         managers.AddComponent<Weapons.WeaponDataManager>();
-        managers.AddComponent<Hunting.AnimalsManager>();
+        managers.AddComponent<Game.Hunting.AnimalsManager>();
 
         // The restaurant scenery, the hunting grounds and their cameras go under the scene root.
         _ = new GameObject(world, SceneRootName);
         // The hunt puts its ground and the hunter's arms under this object.
-        _ = new GameObject(world, Hunting.HuntingGroundManager.BackGroundName);
+        _ = new GameObject(world, Game.Hunting.HuntingGroundManager.BackGroundName);
 
         var canvas = SceneParts.NewCanvas(world, CanvasName, 0, ReferenceResolution);
         var panelManager = SceneParts.NewLayer(world, PanelManagerName, canvas.transform);
