@@ -68,6 +68,7 @@ public class HubTests
     [InlineData("Exchange", ClassicUIType.EXCHANGE)]
     [InlineData("Setting", ClassicUIType.SETTING)]
     [InlineData("DailyEvent", ClassicUIType.DAILY_EVENT)]
+    [InlineData("HuntingGround", ClassicUIType.HUNTING_PANEL)]
     public void The_hub_buttons_open_their_screens(string button, ClassicUIType type)
     {
         using var game = new RestaurantGame();
@@ -80,7 +81,7 @@ public class HubTests
     public void Screens_still_to_come_open_nothing()
     {
         using var game = new RestaurantGame();
-        foreach (var name in new[] { "Shop", "WeaponShop", "HuntingGround", "DrawCard", "SignIn", "Gold/Add", "Spirit/Add" })
+        foreach (var name in new[] { "Shop", "WeaponShop", "DrawCard", "SignIn", "Gold/Add", "Spirit/Add" })
         {
             game.TapUi(Button(game, name));
             game.Settle();
