@@ -6,6 +6,7 @@ using Fernvale.Game.Content.Art;
 using Fernvale.Game.Content.Hunting;
 using Fernvale.Game.Core;
 using Fernvale.Game.Hunting;
+using Fernvale.Game.Restaurant;
 
 namespace Fernvale.Game.Content;
 
@@ -31,10 +32,11 @@ public sealed class FightPanelTemplate : Template
         var meat = UiKit.Counter(t, "Meat", UICommonAtlas.Meat, new Vector2(30f, -26f), TopLeft);
         meat.transform.Find("Num")!.gameObject.name = "Text";
 
-        var time = UiKit.Node(t, "TimeLeft", new Vector2(0f, -22f), new Vector2(200f, 64f), TopCentre);
+        // Wide enough for the longest reading, "01:59", in the bold face.
+        var time = UiKit.Node(t, "TimeLeft", new Vector2(0f, -22f), new Vector2(250f, 64f), TopCentre);
         UiKit.Image(time, UICommonAtlas.Pill, UiPalette.CounterBack, sliced: true);
-        UiKit.Icon(time.transform, "Icon", UICommonAtlas.Clock, new Vector2(-66f, 0f), 50f);
-        var timeText = UiKit.Label(time.transform, "Text", "02:0", 34, Color.white, TextAnchor.MiddleCenter, new Vector2(16f, 0f), new Vector2(130f, 56f));
+        UiKit.Icon(time.transform, "Icon", UICommonAtlas.Clock, new Vector2(-90f, 0f), 50f);
+        var timeText = UiKit.Label(time.transform, "Text", TimeLeft.Format(120f), 34, Color.white, TextAnchor.MiddleCenter, new Vector2(22f, 0f), new Vector2(180f, 56f));
         timeText.fontStyle = FontStyle.Bold;
 
         var gun = WeaponButton(t, "Gun", new Vector2(-250f, 40f), showNum: false);
@@ -69,11 +71,8 @@ public sealed class FightPanelTemplate : Template
 
         var panel = root.AddComponent<FightPanel>();
         panel.aimImage = aimImage;
-        AttachCountdown(time.transform.Find("Text")!.gameObject);
+        timeText.gameObject.AddComponent<TimeLeft>();
     }
-
-    /// <summary>The countdown text's behaviour belongs to the hub's counters; it is put on once it exists.</summary>
-    private static void AttachCountdown(GameObject text) => _ = text;
 
     private static GameObject WeaponButton(Transform parent, string name, Vector2 position, bool showNum)
     {
