@@ -1,6 +1,8 @@
+using System.Numerics;
 using Fernvale.Engine;
 using Fernvale.Engine.Hosting;
 using Fernvale.Engine.Logging;
+using Fernvale.Engine.Physics;
 using Fernvale.Engine.UI;
 using Fernvale.Game.Content;
 using Fernvale.Game.Core;
@@ -48,6 +50,64 @@ internal sealed class HuntWorld : IDisposable
         panel.TryDeductTheSpirit(ground);
         Host.Step();
         return Hunt!;
+    }
+
+    /// <summary>A place on the screen away from every button of the fight screen, where a touch only aims and fires.</summary>
+    public static readonly Vector2 OpenScreen = new(200f, 360f);
+
+    public GunSwitchScript Arms => Hunt!.huntGroundRoot!.GetComponentInChildren<GunSwitchScript>()!;
+    public FightPanel Fight => Hunt!.fightPanel!.GetComponent<FightPanel>()!;
+
+    /// <summary>Stops the waves and removes the animals that came, so only the test's own animals stand on the ground.</summary>
+    public void ClearGround()
+    {
+        Animals.StopBornAnimals();
+        var animals = new List<AnimalController>();
+        Hunt!.curHuntGround!.gameObject.GetComponentsInChildren(animals);
+        foreach (var animal in animals) EngineObject.Destroy(animal.gameObject);
+        Host.Step();
+    }
+
+    /// <summary>An animal that stands still with the aim's ray through the middle of its body, a few units out.</summary>
+    public AnimalController AnimalUnderAim(int hp, float distance = 3f)
+    {
+        var animal = Animals.CreateAnAnimalInLegalEachLine(2)!;
+        animal.speed = 0f;
+        animal.animalInfo.hp = hp;
+        var ray = Arms.armControllerScript!.GetRayFromAim();
+        var middle = animal.GetComponent<BoxCollider>()!.center;
+        animal.transform.position = ray.origin + ray.direction * distance - new Vector3(0f, middle.Y, 0f);
+        Host.Step();
+        return animal;
+    }
+
+    /// <summary>Holds a finger down on the open screen for <paramref name="frames"/> frames, noting the frames in which the magazine dropped.</summary>
+    public List<float> Hold(int frames, bool lift = true)
+    {
+        var shots = new List<float>();
+        World.InputQueue.PointerDown(OpenScreen);
+        for (int i = 0; i < frames; i++)
+        {
+            int before = Arms.curGunBullet;
+            Host.Step();
+            if (Arms.curGunBullet < before) shots.Add(World.Time.time);
+        }
+        if (lift) Lift();
+        return shots;
+    }
+
+    public void Lift()
+    {
+        World.InputQueue.PointerUp(OpenScreen);
+        Host.Step();
+    }
+
+    /// <summary>Makes <paramref name="id"/> the gun in use, owned, before a hunt starts.</summary>
+    public void UseGun(int id)
+    {
+        var weapons = WeaponDataManager.Instance!;
+        weapons.GetWeapon(id);
+        Assert.True(weapons.UseWeapon(weapons.GetWeaponDataById(id)!));
     }
 
     public void Dispose() => Host.Dispose();
