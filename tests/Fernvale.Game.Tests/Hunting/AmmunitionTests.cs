@@ -1,0 +1,127 @@
+using System.Numerics;
+using Fernvale.Engine;
+using Fernvale.Game.Content.Hunting;
+using Fernvale.Game.Hunting;
+
+namespace Fernvale.Game.Tests.Hunting;
+
+public class AmmunitionTests
+{
+    private const int Carbine = 2; // automatic, 30 to the magazine
+
+    [Fact]
+    public void AHundredCarriedReadThirtyOfAHundredAndTheStockFallsOnlyOnceTheFreeMagazineIsSpent()
+    {
+        using var w = new HuntWorld();
+        w.UseGun(Carbine);
+        w.Data.BulletNum = 100;
+        w.Enter(0);
+        w.ClearGround();
+        Assert.Equal("30/100", w.Fight.bulletNumText!.text);
+        var animal = w.AnimalUnderAim(hp: 100000);
+
+        // Hold until the magazine is empty; the automatic reload starts on the next frame.
+        w.World.InputQueue.PointerDown(HuntWorld.OpenScreen);
+        Assert.True(w.Host.RunUntil(() => w.Arms.curGunBullet == 29, maxFrames: 60));
+        Assert.Equal(100, w.Data.BulletNum); // never raised to what the hunt carries
+        Assert.True(w.Host.RunUntil(() => w.Arms.curGunBullet == 0, maxFrames: 600));
+        Assert.Equal("0/100", w.Fight.bulletNumText.text);
+        Assert.Equal(100, w.Data.BulletNum);
+        Assert.True(animal.animalInfo.hp < 100000);
+        w.Lift();
+
+        Assert.True(w.Host.RunUntil(() => w.Arms.curGunBullet == 30, maxFrames: 200));
+        Assert.Equal("30/70", w.Fight.bulletNumText.text);
+        Assert.Equal(100, w.Data.BulletNum);
+
+        w.World.InputQueue.PointerDown(HuntWorld.OpenScreen);
+        Assert.True(w.Host.RunUntil(() => w.Arms.curGunBullet == 29, maxFrames: 60));
+        w.Lift();
+        Assert.Equal("29/70", w.Fight.bulletNumText.text);
+        Assert.Equal(99, w.Data.BulletNum);
+    }
+
+    [Fact]
+    public void WithNothingStoredTheFreeMagazineFiresThirtyShotsAndThenTheGunIsSilent()
+    {
+        using var w = new HuntWorld();
+        w.UseGun(Carbine);
+        w.Data.BulletNum = 0;
+        w.Enter(0);
+        w.ClearGround();
+        w.AnimalUnderAim(hp: 100000);
+
+        var shots = w.Hold(frames: 400);
+
+        Assert.Equal(30, shots.Count);
+        Assert.Equal("0/0", w.Fight.bulletNumText!.text);
+        Assert.Equal(0, w.Data.BulletNum);
+        Assert.False(w.Arms.armControllerScript!.isReloading);
+    }
+
+    [Theory]
+    [InlineData(0, 1, 0)]
+    [InlineData(5, 1, 5)]
+    [InlineData(5, 2, 4)]
+    public void TheFreeBombIsThrownBeforeTheStoredOnes(int stored, int throws, int storedAfter)
+    {
+        using var w = new HuntWorld();
+        w.Data.GrenadeNum = stored;
+        w.Enter(0);
+        w.ClearGround();
+        w.Fight.OnClickChangeBomb(w.Fight.gameObject);
+        for (int i = 0; i < throws; i++)
+        {
+            // Wait until the grenade is back at rest in the hand, wind it up, let go.
+            Assert.True(w.Host.RunUntil(() => w.Arms.armControllerScript is { throwDone: true, isGrenadeReloading: false }, maxFrames: 300));
+            w.Hold(frames: 30);
+        }
+
+        Assert.Equal(stored + 1 - throws, w.Arms.curBombNum);
+        Assert.Equal(storedAfter, w.Data.GrenadeNum);
+        Assert.Equal(w.Arms.curBombNum.ToString(System.Globalization.CultureInfo.InvariantCulture), w.Fight.bombNumText!.text);
+    }
+
+    [Fact]
+    public void AReloadOfAFiveRoundMagazineWithFiveCarriedPlaysAndLeavesFive()
+    {
+        using var w = new HuntWorld();
+        w.UseGun(Carbine);
+        w.Enter(0);
+        w.Host.RunFor(0.5f);
+        var arms = w.Arms;
+        arms.curGunBullet = 5;
+        arms.curAllBullet = 5;
+
+        arms.ChangeClip();
+        Assert.True(w.Host.RunUntil(() => arms.armControllerScript!.isReloading, maxFrames: 5));
+        Assert.True(w.Host.RunUntil(() => !arms.armControllerScript!.isReloading, maxFrames: 200));
+
+        Assert.Equal(5, arms.curGunBullet);
+        Assert.Equal(5, arms.curAllBullet);
+    }
+
+    [Theory]
+    [InlineData(0.5f, true)]
+    [InlineData(1.5f, false)]
+    public void AGrenadeHurtsOnlyTheAnimalsWithinOneUnitOfIt(float distance, bool hurt)
+    {
+        using var w = new HuntWorld();
+        w.Enter(0);
+        w.ClearGround();
+        var animal = w.Animals.CreateAnAnimalInLegalEachLine(2)!;
+        animal.speed = 0f;
+        animal.animalInfo.hp = 1000;
+        w.Host.Step();
+        var centre = animal.transform.position + new Vector3(0f, animal.GetComponent<Engine.Physics.BoxCollider>()!.center.Y, 0f);
+
+        var grenade = w.World.Resources.Load<Template>(ProjectileTemplate.Grenade)!.Instantiate()!;
+        grenade.transform.position = centre + new Vector3(distance, 0f, 0f);
+        grenade.GetComponent<GrenadeScript>()!.Explode();
+        w.Host.Step();
+
+        int damage = Game.Weapons.WeaponDataManager.Instance!.GetCurUseBomb()!.damage;
+        Assert.Equal(hurt ? 1000 - damage : 1000, animal.animalInfo.hp);
+        Assert.True(grenade.IsDestroyed);
+    }
+}
