@@ -1,5 +1,8 @@
+using Fernvale.Engine;
 using Fernvale.Game.Core;
 using Fernvale.Game.Hunting;
+using Fernvale.Game.Tests.Time;
+using Fernvale.Game.Time;
 
 namespace Fernvale.Game.Tests.Hunting;
 
@@ -23,6 +26,48 @@ public class HuntTripTests
         Assert.Equal(entered, w.Hunt is not null);
         Assert.Equal(entered, w.Ui.GetUIByType(ClassicUIType.FIGHTPANEL) is not null);
         Assert.Equal(!entered, w.Ui.GetUIByType(ClassicUIType.HUNTING_PANEL) is not null);
+    }
+
+    [Theory]
+    [InlineData(10, 1, true)]
+    [InlineData(9, 0, false)]
+    [InlineData(15, 2, false)]
+    public void PayingRestartsTheSpiritRecoveryClockOnlyWhenTheStockLeavesTheCap(int spirit, int ground, bool restarts)
+    {
+        using var w = new HuntWorld();
+        var server = new DateTime(2024, 3, 1, 12, 30, 0, DateTimeKind.Utc);
+        var time = new FakeTimeSource(w.World) { ServerUtc = server };
+        w.World.Register<ITimeSource>(time);
+        var clock = new GameObject("TimeSystem").AddComponent<TimeSystemManager>();
+        w.Host.Step();
+        const string running = "2024-03-01 12:28:00";
+        clock.SpiritGMTTime = running;
+        clock.localtimer = 180f;
+        int requests = time.Requests;
+
+        w.Enter(ground, spirit);
+        w.Host.Steps(2);
+
+        Assert.Equal(restarts ? 1 : 0, time.Requests - requests);
+        var now = TimeZoneInfo.ConvertTimeFromUtc(server, w.World.TimeZone);
+        Assert.Equal(restarts ? TimeStampText.Format(now) : running, clock.SpiritGMTTime);
+        Assert.InRange(clock.localtimer, restarts ? 299f : 179f, restarts ? 300f : 180f);
+    }
+
+    [Fact]
+    public void TheFightScreensClockReadsTheHuntsTimeLeftAndStopsWithIt()
+    {
+        using var w = new HuntWorld();
+        var hunt = w.Enter(0);
+        var clock = w.Fight.transform.Find(Content.FightPanelTemplate.TimeLeftPath)!.gameObject.GetComponent<Engine.UI.Text>()!;
+
+        w.Host.RunFor(5.5f);
+        Assert.Equal(Game.Restaurant.TimeLeft.Format(hunt.timeLeft), clock.text);
+        Assert.StartsWith("01:5", clock.text);
+
+        hunt.timeLeft = 0.2f;
+        w.Host.RunFor(1f);
+        Assert.Equal("00:0", clock.text);
     }
 
     [Fact]
