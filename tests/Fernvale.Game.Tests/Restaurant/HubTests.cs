@@ -77,6 +77,22 @@ public class HubTests
     }
 
     [Fact]
+    public void The_settings_panel_pops_in_and_its_close_button_pops_it()
+    {
+        using var game = new RestaurantGame();
+        game.Hub.Setting(null);
+        game.Settle();
+        var panel = game.Panel<SettingPanel>(ClassicUIType.SETTING)!;
+        Assert.True(panel.container!.localScale.X < 1f);
+        game.Host.RunFor(0.5f);
+        Assert.Equal(1f, panel.container.localScale.X, 3);
+
+        game.TapUi(panel.closeBtn!);
+        game.Settle();
+        Assert.Null(game.Ui.GetUIByType(ClassicUIType.SETTING));
+    }
+
+    [Fact]
     public void Screens_still_to_come_open_nothing()
     {
         using var game = new RestaurantGame();

@@ -45,7 +45,9 @@ public sealed class ExchangePanelTemplate : Template
         crt.pivot = new Vector2(0f, 0.5f);
         crt.sizeDelta = new Vector2(CardSize.X - 60, 0);
         crt.anchoredPosition = Vector2.Zero;
-        content.AddComponent<CardRowLayout>().itemWidth = ExchangeUiItemTemplate.Size.X;
+        var row = content.AddComponent<CardRowLayout>();
+        row.itemWidth = ExchangeUiItemTemplate.Size.X;
+        row.spacing = 12f;
         var scrollRect = scroll.AddComponent<ScrollRect>();
         scrollRect.viewport = UiKit.Rect(viewport);
         scrollRect.content = crt;
