@@ -20,7 +20,7 @@ public sealed class ChefPanelTemplate : Template
     {
         UiKit.Rect(root).Stretch();
         UiKit.Shade(root.transform);
-        RestaurantUi.ResourcePill(root.transform, "charcoal", UICommonAtlas.Charcoal, new Vector2(510, -18), new Vector2(0.5f, 1f)).AddComponent<CharcoalRefresh>();
+        RestaurantUi.ResourcePill(root.transform, "charcoal", UICommonAtlas.Charcoal, RestaurantUi.TopSlot(RestaurantUi.CharcoalSlot), new Vector2(0.5f, 1f)).AddComponent<CharcoalRefresh>();
 
         var card = RestaurantUi.Card(root.transform, ChefPanel.ContainerPath, CardSize, "CHEF", "closeButton", out _);
         UiKit.Rect(card).anchoredPosition = new Vector2(0, -24);
