@@ -9,6 +9,7 @@ namespace Fernvale.Tests.Desktop;
 public sealed class VirtualDisplay : IDisposable
 {
     private readonly Process? xvfb;
+    private readonly int number;
 
     public VirtualDisplay()
     {
@@ -28,6 +29,7 @@ public sealed class VirtualDisplay : IDisposable
             for (int i = 0; i < 50 && !File.Exists($"/tmp/.X11-unix/X{n}") && !p.HasExited; i++) Thread.Sleep(100);
             if (p.HasExited) continue;
             xvfb = p;
+            number = n;
             Name = $":{n}";
         }
     }
@@ -41,6 +43,15 @@ public sealed class VirtualDisplay : IDisposable
         try { xvfb.Kill(); xvfb.WaitForExit(2000); }
         catch (InvalidOperationException) { }
         xvfb.Dispose();
+        // A killed Xvfb leaves its lock and socket behind; left there, each run would use up one
+        // of the display numbers until none is free.
+        try
+        {
+            File.Delete($"/tmp/.X{number}-lock");
+            File.Delete($"/tmp/.X11-unix/X{number}");
+        }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
     }
 
     private static string? FindOnPath(string name)
