@@ -19,6 +19,7 @@ public static class CommandLine
     private static readonly Option<string?> LogLevelOption = new("--log-level") { Description = "debug, info, warning or error (default info).", HelpName = "LEVEL" };
     private static readonly Option<bool> DebugKeys = new("--debug-keys") { Description = "Enable developer keyboard shortcuts." };
     private static readonly Option<bool> LocalTime = new("--local-time-server") { Description = "Serve the time from this machine's clock (offline play; trusts the device clock)." };
+    private static readonly Option<bool> DemoOption = new("--demo") { Description = "Open the runtime's demo scene instead of the game." };
     private static readonly Option<string?> Size = new("--size") { Description = "Window size, e.g. 1280x720.", HelpName = "WxH" };
 
     public static RootCommand Build()
@@ -26,7 +27,7 @@ public static class CommandLine
         Side.AcceptOnlyFromAmong("restaurant", "zombie");
         LogLevelOption.AcceptOnlyFromAmong("debug", "info", "warning", "error");
         var root = new RootCommand("Fernvale: hunt, cook and hold off the zombies.");
-        foreach (var o in new Option[] { DataDir, Side, TimeServer, Frames, Screenshot, Script, Headless, Font, LogLevelOption, DebugKeys, LocalTime, Size })
+        foreach (var o in new Option[] { DataDir, Side, TimeServer, Frames, Screenshot, Script, Headless, Font, LogLevelOption, DebugKeys, LocalTime, DemoOption, Size })
             root.Add(o);
         return root;
     }
@@ -40,6 +41,7 @@ public static class CommandLine
         if (r.GetValue(Size) is string s && !TryParseSize(s, out _, out _)) errors.Add("--size must look like 1280x720.");
         if (r.GetValue(TimeServer) is string url && !SettingsFile.IsWebAddress(url)) errors.Add("--time-server must be an http or https address.");
         if (r.GetValue(TimeServer) is not null && r.GetValue(LocalTime)) errors.Add("--time-server and --local-time-server exclude each other.");
+        if (r.GetValue(DemoOption) && r.GetValue(Side) is not null) errors.Add("--demo and --side exclude each other.");
         return errors;
     }
 
@@ -57,6 +59,7 @@ public static class CommandLine
             LogLevel = ParseLevel(r.GetValue(LogLevelOption)),
             DebugKeys = r.GetValue(DebugKeys),
             LocalTimeServer = r.GetValue(LocalTime),
+            Demo = r.GetValue(DemoOption),
         };
         if (r.GetValue(DataDir) is string dir) settings = settings with { DataDirectory = Path.GetFullPath(dir) };
         if (r.GetValue(Size) is string size && TryParseSize(size, out int w, out int h)) settings = settings with { Width = w, Height = h };

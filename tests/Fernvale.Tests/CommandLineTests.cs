@@ -10,6 +10,7 @@ public class CommandLineTests
     [InlineData("--log-level", "loud")]
     [InlineData("--size", "10x10")]
     [InlineData("--time-server", "file:///etc/passwd")]
+    [InlineData("--demo", "--side", "zombie")]
     [InlineData("--time-server", "https://a.example/", "--local-time-server")]
     public void BadArgumentsPrintUsageAndExitWithTwo(params string[] args)
     {

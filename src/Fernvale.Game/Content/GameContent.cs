@@ -48,5 +48,11 @@ public static class GameContent
         world.Resources.RegisterTemplate(new SettingPanelTemplate());
         world.Resources.RegisterTemplate(new ExchangePanelTemplate());
         world.Resources.RegisterTemplate(new ExchangeUiItemTemplate());
+        world.Resources.RegisterTemplate(new HuntingGroundPanelTemplate());
+        world.Resources.RegisterTemplate(new HuntingGroundManagerTemplate());
+        world.Resources.RegisterTemplate(new FightPanelTemplate());
+        world.Resources.RegisterTemplate(new CalcPanelTemplate());
+        world.Resources.RegisterTemplate(new PlayerArmTemplate());
+        Hunting.HuntContent.Register(world);
     }
 }

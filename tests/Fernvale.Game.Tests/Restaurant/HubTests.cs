@@ -68,6 +68,7 @@ public class HubTests
     [InlineData("Exchange", ClassicUIType.EXCHANGE)]
     [InlineData("Setting", ClassicUIType.SETTING)]
     [InlineData("DailyEvent", ClassicUIType.DAILY_EVENT)]
+    [InlineData("HuntingGround", ClassicUIType.HUNTING_PANEL)]
     public void The_hub_buttons_open_their_screens(string button, ClassicUIType type)
     {
         using var game = new RestaurantGame();
@@ -96,7 +97,7 @@ public class HubTests
     public void Screens_still_to_come_open_nothing()
     {
         using var game = new RestaurantGame();
-        foreach (var name in new[] { "Shop", "WeaponShop", "HuntingGround", "DrawCard", "SignIn", "Gold/Add", "Spirit/Add" })
+        foreach (var name in new[] { "Shop", "WeaponShop", "DrawCard", "SignIn", "Gold/Add", "Spirit/Add" })
         {
             game.TapUi(Button(game, name));
             game.Settle();
@@ -145,6 +146,21 @@ public class HubTests
         game.Data.MeatNum = 99;
         Assert.Equal("1234", kitchenMeat.text);
         Assert.Equal("99", game.TextAt(hub, "Meat/Text"));
+    }
+
+    [Fact]
+    public void The_fight_screen_shows_the_running_hunts_clock()
+    {
+        using var w = new Hunting.HuntWorld();
+        var hunt = w.Enter(0);
+        w.Host.Step();
+        var fight = w.Ui.GetUIByType(ClassicUIType.FIGHTPANEL)!.obj;
+        string? Clock() => fight.transform.Find(Content.FightPanelTemplate.TimeLeftPath)!.gameObject.GetComponent<Text>()!.text;
+
+        Assert.Equal("01:59", Clock());
+        hunt.timeLeft = 65.5f;
+        w.Host.Step();
+        Assert.Equal("01:5", Clock());
     }
 
     [Theory]

@@ -23,7 +23,7 @@ public sealed class DesktopTests : IClassFixture<VirtualDisplay>, IDisposable
     private ImageResult Shot(string name, string? script)
     {
         var png = Path.Combine(dir, name + ".png");
-        var args = new List<string> { "--frames", "40", "--screenshot", png, "--data-dir", Path.Combine(dir, "data-" + name) };
+        var args = new List<string> { "--demo", "--frames", "40", "--screenshot", png, "--data-dir", Path.Combine(dir, "data-" + name) };
         if (script is not null)
         {
             var scriptPath = Path.Combine(dir, name + ".script");
@@ -87,7 +87,7 @@ public sealed class DesktopTests : IClassFixture<VirtualDisplay>, IDisposable
         File.WriteAllText(script, "10 click 640 620\n20 click 640 620\n");
         // An OpenAL driver that does not exist: opening the device fails at the first click's sound.
         var env = new Dictionary<string, string?> { ["ALSOFT_DRIVERS"] = "no-such-driver" };
-        var r = GameProcess.Run(display.Name, Timeout, env, "--frames", "40", "--script", script, "--data-dir", Path.Combine(dir, "silent"));
+        var r = GameProcess.Run(display.Name, Timeout, env, "--demo", "--frames", "40", "--script", script, "--data-dir", Path.Combine(dir, "silent"));
         Assert.True(r.ExitCode == 0, r.Error);
         Assert.Single(r.Error.Split('\n'), l => l.Contains("the game is silent", StringComparison.Ordinal));
     }

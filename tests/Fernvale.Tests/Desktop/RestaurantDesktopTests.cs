@@ -3,7 +3,6 @@ using StbImageSharp;
 namespace Fernvale.Tests.Desktop;
 
 /// <summary>The restaurant side in a real window: the kitchen is opened, dishes chosen and cooked against the game's own loopback time server.</summary>
-[Collection(RestaurantDesktopCollection.Name)]
 public sealed class RestaurantDesktopTests : IClassFixture<VirtualDisplay>, IDisposable
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Fernvale.Tests.Desktop;
 
@@ -9,29 +10,30 @@ namespace Fernvale.Tests.Desktop;
 public sealed class VirtualDisplay : IDisposable
 {
     private readonly Process? xvfb;
-    private readonly int number;
 
     public VirtualDisplay()
     {
         var existing = Environment.GetEnvironmentVariable("DISPLAY");
         if (!string.IsNullOrEmpty(existing)) { Name = existing; return; }
         if (!OperatingSystem.IsLinux() || FindOnPath("Xvfb") is not string exe) return;
-        for (int n = 140; n < 160 && Name is null; n++)
+        // -displayfd lets Xvfb pick a free display itself (stale locks included) and tell us which.
+        var p = Process.Start(new ProcessStartInfo(exe, "-displayfd 1 -screen 0 1280x720x24 -nolisten tcp")
         {
-            if (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock")) continue;
-            var p = Process.Start(new ProcessStartInfo(exe, $":{n} -screen 0 1280x720x24 -nolisten tcp")
-            {
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-                UseShellExecute = false,
-            });
-            if (p is null) continue;
-            for (int i = 0; i < 50 && !File.Exists($"/tmp/.X11-unix/X{n}") && !p.HasExited; i++) Thread.Sleep(100);
-            if (p.HasExited) continue;
-            xvfb = p;
-            number = n;
-            Name = $":{n}";
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        });
+        if (p is null) return;
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginErrorReadLine();
+        var line = p.StandardOutput.ReadLineAsync();
+        if (!line.Wait(TimeSpan.FromSeconds(10)) || !int.TryParse(line.Result, out int number))
+        {
+            Stop(p);
+            return;
         }
+        xvfb = p;
+        Name = $":{number}";
     }
 
     /// <summary>The display to use, or null when no display can be had on this machine.</summary>
@@ -39,20 +41,23 @@ public sealed class VirtualDisplay : IDisposable
 
     public void Dispose()
     {
-        if (xvfb is null) return;
-        try { xvfb.Kill(); xvfb.WaitForExit(2000); }
-        catch (InvalidOperationException) { }
-        xvfb.Dispose();
-        // A killed Xvfb leaves its lock and socket behind; left there, each run would use up one
-        // of the display numbers until none is free.
+        if (xvfb is not null) Stop(xvfb);
+    }
+
+    /// <summary>A polite stop, so Xvfb removes its lock and socket; a hard kill only if it lingers.</summary>
+    private static void Stop(Process p)
+    {
         try
         {
-            File.Delete($"/tmp/.X{number}-lock");
-            File.Delete($"/tmp/.X11-unix/X{number}");
+            if (!p.HasExited) _ = kill(p.Id, 15);
+            if (!p.WaitForExit(3000)) p.Kill();
         }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
+        catch (InvalidOperationException) { }
+        p.Dispose();
     }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
 
     private static string? FindOnPath(string name)
     {

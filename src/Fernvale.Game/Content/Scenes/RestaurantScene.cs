@@ -33,11 +33,15 @@ public static class RestaurantScene
         managers.AddComponent<ComposeManager>();
         managers.AddComponent<DailyEventManager>();
         managers.AddComponent<TimeSystemManager>();
+        managers.AddComponent<Weapons.WeaponDataManager>();
+        managers.AddComponent<Game.Hunting.AnimalsManager>();
         managers.AddComponent<GameSceneManager>();
         managers.AddComponent<RestaurantDebugKeys>();
 
         var sceneRoot = new GameObject(world, SceneRootName);
         RestaurantScenery.Build(world, sceneRoot.transform);
+        // The hunt puts its ground and the hunter's arms under this object.
+        _ = new GameObject(world, Game.Hunting.HuntingGroundManager.BackGroundName);
 
         var canvas = SceneParts.NewCanvas(world, CanvasName, 0, ReferenceResolution);
         var panelManager = SceneParts.NewLayer(world, PanelManagerName, canvas.transform);

@@ -1,0 +1,14 @@
+namespace Fernvale.Game.Content.Hunting;
+
+internal enum WeaponKind
+{
+    Plain,
+    Automatic,
+    Shotgun,
+    Projectile,
+    GrenadeLauncher,
+    Flamethrower,
+    Minigun,
+    Melee,
+    HandGrenade,
+}

@@ -1,0 +1,6 @@
+namespace Fernvale.Game.Hunting;
+
+public sealed class MeleeSettings
+{
+    public bool isMeleeWeapon;
+}

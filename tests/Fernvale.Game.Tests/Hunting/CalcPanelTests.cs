@@ -1,0 +1,48 @@
+using Fernvale.Game.Core;
+using Fernvale.Game.Hunting;
+
+namespace Fernvale.Game.Tests.Hunting;
+
+public class CalcPanelTests
+{
+    [Theory]
+    [InlineData(12)]
+    [InlineData(0)]
+    public void TheBonusAddsTwiceTheHarvestAndCountsTheHarvestUpToThreeTimesInASecond(int harvest)
+    {
+        using var w = new HuntWorld();
+        var hunt = w.Enter(0);
+        hunt.curHuntGround!.curGetMeatNum = harvest;
+        hunt.timeLeft = 0.01f;
+        w.Host.Steps(2);
+        var panel = w.Ui.GetUIByType(ClassicUIType.CALC_PANEL)!.obj.GetComponent<CalcPanel>()!;
+        int stock = w.Data.MeatNum;
+
+        panel.OnClickAdButton(panel.adButton!);
+        Assert.Equal(stock + harvest * 2, w.Data.MeatNum);
+        Assert.False(panel.adButton!.activeSelf);
+        w.Host.RunFor(0.5f);
+        Assert.InRange(panel.huntMeater, harvest, harvest * 3);
+        w.Host.RunFor(0.6f);
+        Assert.Equal(harvest * 3, panel.huntMeater);
+        Assert.False(panel.isStartChangeMeat);
+        Assert.Equal((harvest * 3).ToString(System.Globalization.CultureInfo.InvariantCulture), panel.getMeatNumText!.text);
+    }
+
+    [Fact]
+    public void TheClosingTextDoesNothingForThreeSecondsThenEndsTheHunt()
+    {
+        using var w = new HuntWorld();
+        var hunt = w.Enter(0);
+        hunt.timeLeft = 0.01f;
+        w.Host.Steps(2);
+        var panel = w.Ui.GetUIByType(ClassicUIType.CALC_PANEL)!.obj.GetComponent<CalcPanel>()!;
+        var noThanks = panel.noThanksText!.gameObject;
+        w.Host.RunFor(2.9f);
+        Assert.Null(noThanks.GetComponent<UIEventListener>()?.onClick);
+        w.Host.RunFor(0.2f);
+        noThanks.GetComponent<UIEventListener>()!.onClick!(noThanks);
+        w.Host.Step();
+        Assert.Null(w.Hunt);
+    }
+}

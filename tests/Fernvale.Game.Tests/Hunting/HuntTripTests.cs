@@ -1,0 +1,86 @@
+using Fernvale.Game.Core;
+using Fernvale.Game.Hunting;
+
+namespace Fernvale.Game.Tests.Hunting;
+
+public class HuntTripTests
+{
+    [Theory]
+    [InlineData(1, 0, 0, true)]
+    [InlineData(4, 2, 4, false)]
+    [InlineData(10, 1, 7, true)]
+    [InlineData(9, 0, 8, true)]
+    [InlineData(15, 2, 10, true)]
+    public void EnteringAGroundCostsItsSpiritOrNothingHappens(int spirit, int ground, int spiritAfter, bool entered)
+    {
+        using var w = new HuntWorld();
+        w.Data.PlayerSpirit = spirit;
+        var panel = w.Ui.CreateUI(ClassicUIType.HUNTING_PANEL)!.obj.GetComponent<HuntingGroundPanel>()!;
+        panel.TryDeductTheSpirit(ground);
+        w.Host.Step();
+
+        Assert.Equal(spiritAfter, w.Data.PlayerSpirit);
+        Assert.Equal(entered, w.Hunt is not null);
+        Assert.Equal(entered, w.Ui.GetUIByType(ClassicUIType.FIGHTPANEL) is not null);
+        Assert.Equal(!entered, w.Ui.GetUIByType(ClassicUIType.HUNTING_PANEL) is not null);
+    }
+
+    [Fact]
+    public void ALongFrameOverTheLastHalfSecondEndsTheClockAtZeroAndOpensTheAccountOnce()
+    {
+        using var w = new HuntWorld();
+        var hunt = w.Enter(0);
+        hunt.timeLeft = 0.5f;
+        w.World.Time.maximumDeltaTime = 1f; // a real stall, not clamped to a third of a second
+
+        w.Host.Step(0.7f);
+        Assert.Equal(0f, hunt.timeLeft);
+        Assert.False(hunt.gamePlaying());
+        var account = w.Ui.GetUIByType(ClassicUIType.CALC_PANEL);
+        Assert.NotNull(account);
+
+        w.Host.Steps(5);
+        Assert.Same(account, w.Ui.PeekUI());
+        Assert.Equal(2, w.Ui.Count);
+    }
+
+    [Fact]
+    public void DestroyGroundEndsTheHuntRemovesItsObjectsAndAsksForTheHub()
+    {
+        using var w = new HuntWorld();
+        var hunt = w.Enter(1);
+        w.Host.Steps(3);
+        var ground = hunt.curHuntGround!;
+        var root = hunt.huntGroundRoot!;
+        Assert.Equal(2, root.transform.childCount); // the arms and the ground
+        w.Log.Clear();
+
+        hunt.DestroyGround();
+        w.Host.Step();
+
+        Assert.Null(w.Hunt);
+        Assert.True(ground.gameObject.IsDestroyed);
+        Assert.Equal(0, root.transform.childCount);
+        Assert.False(w.Animals.IsBorn);
+        Assert.Null(w.Ui.GetUIByType(ClassicUIType.FIGHTPANEL));
+        // The hub is made anew as the only panel.
+        Assert.Equal(ClassicUIType.MAIN, w.Ui.PeekUI()!.type);
+        Assert.Equal(1, w.Ui.Count);
+    }
+
+    [Fact]
+    public void TheGroundScrollsItsTwoPiecesLikeATreadmill()
+    {
+        using var w = new HuntWorld();
+        var ground = w.Enter(0).curHuntGround!;
+        ground.speed = 10f;
+        var first = ground.FirstPiece!;
+        var second = ground.SecondPiece!;
+        for (int i = 0; i < 400; i++)
+        {
+            w.Host.Step();
+            Assert.Equal(ground.offPos.Z, MathF.Abs(first.localPosition.Z - second.localPosition.Z), 0.5f);
+            Assert.True(first.localPosition.Z > ground.borderZ && second.localPosition.Z > ground.borderZ);
+        }
+    }
+}
