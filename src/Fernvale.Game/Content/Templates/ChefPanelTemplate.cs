@@ -60,11 +60,19 @@ public sealed class ChefPanelTemplate : Template
         RestaurantUi.Bold(UiKit.Label(store.transform, "Text", "0/0", 28, Color.white, TextAnchor.MiddleCenter, new Vector2(30, 0), new Vector2(200, 60)));
         RestaurantUi.IconCaptionButton(c, "harvestButton", "HARVEST", UICommonAtlas.Check, new Vector2(170, -150), new Vector2(240, 80), UiPalette.Green, 26);
 
-        // The arrow sprite points left.
-        UiKit.IconButton(c, "leftButton", UICommonAtlas.Arrow, new Vector2(-CardSize.X / 2f + 56f, 40), 72);
-        var rightArrow = UiKit.IconButton(c, "rightButton", UICommonAtlas.Arrow, new Vector2(CardSize.X / 2f - 56f, 40), 72);
-        rightArrow.transform.localEulerAngles = new Vector3(0, 0, 180);
+        ArrowButton(c, "leftButton", new Vector2(-CardSize.X / 2f + 60f, 40), pointsLeft: true);
+        ArrowButton(c, "rightButton", new Vector2(CardSize.X / 2f - 60f, 40), pointsLeft: false);
 
         root.AddComponent<ChefPanel>();
+    }
+
+    /// <summary>A round orange button with the white arrow (the sprite points left) turned the right way.</summary>
+    private static void ArrowButton(Transform parent, string name, Vector2 position, bool pointsLeft)
+    {
+        var go = UiKit.Node(parent, name, position, new Vector2(72, 72));
+        UiKit.Image(go, UICommonAtlas.Circle, UiPalette.Orange);
+        var arrow = UiKit.Icon(go.transform, "Icon", UICommonAtlas.Arrow, Vector2.Zero, 52);
+        if (!pointsLeft) arrow.transform.localEulerAngles = new Vector3(0, 0, 180);
+        Fernvale.Game.Core.UIEventListener.Get(go, true);
     }
 }
