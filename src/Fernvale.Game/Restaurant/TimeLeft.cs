@@ -1,6 +1,7 @@
 using System.Globalization;
 using Fernvale.Engine;
 using Fernvale.Engine.UI;
+using Fernvale.Game.Hunting;
 
 namespace Fernvale.Game.Restaurant;
 
@@ -17,7 +18,7 @@ public sealed class TimeLeft : MonoBehaviour
 
     protected override void Update()
     {
-        var clock = world.Get<IHuntClock>();
+        var clock = world.Get<HuntingGroundManager>();
         if (text is null || clock is null) return;
         int total = (int)clock.timeLeft;
         if (total == shownSeconds) return;

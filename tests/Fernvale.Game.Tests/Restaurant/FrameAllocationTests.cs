@@ -1,3 +1,4 @@
+using Fernvale.Engine.UI;
 using Fernvale.Game.Core;
 using Fernvale.Game.Restaurant;
 using Xunit.Abstractions;
@@ -10,9 +11,8 @@ public class FrameAllocationTests
 
     public FrameAllocationTests(ITestOutputHelper output) => this.output = output;
 
-    private long AllocatedOver(RestaurantGame game, int frames)
+    private static long AllocatedOver(RestaurantGame game, int frames)
     {
-        game.Host.Steps(120); // tweens finish, first texts are built, caches warm
         long before = GC.GetAllocatedBytesForCurrentThread();
         game.Host.Steps(frames);
         return GC.GetAllocatedBytesForCurrentThread() - before;
@@ -22,6 +22,7 @@ public class FrameAllocationTests
     public void The_hub_and_a_counting_down_kitchen_allocate_nothing_per_frame()
     {
         using var game = new RestaurantGame();
+        game.Host.Steps(120); // tweens finish, first texts are built, caches warm
         long hub = AllocatedOver(game, 600);
 
         game.Data.MeatNum = 5000;
@@ -33,12 +34,21 @@ public class FrameAllocationTests
         kitchen.OnClickCookButton(null);
         game.Settle();
         Assert.True(kitchen.IsCooking);
+        game.Host.Steps(120);
 
-        // 600 frames of 1/60 s cross ten seconds, so the countdown text is rebuilt ten times.
-        long cooking = AllocatedOver(game, 600);
-        output.WriteLine($"hub: {hub} bytes over 600 frames; kitchen counting down: {cooking} bytes over 600 frames");
+        // Step to just past a change of the shown second; the next 50 frames (under a second)
+        // leave the countdown text alone, so a steady frame of the counting kitchen allocates nothing.
+        var countdown = kitchen.transform.Find(ComposePanel.CountdownPath)!.GetComponent<Text>()!;
+        string shown = countdown.text;
+        while (countdown.text == shown) game.Host.Step();
+        string second = countdown.text;
+        long withinSecond = AllocatedOver(game, 50);
+        output.WriteLine($"hub: {hub} bytes over 600 frames; counting kitchen: {withinSecond} bytes over 50 frames within one second");
 
         Assert.Equal(0, hub);
-        Assert.InRange(cooking, 0, 10 * 256);
+        Assert.Equal(second, countdown.text);
+        Assert.Equal(0, withinSecond);
+        game.Host.Steps(15);
+        Assert.NotEqual(second, countdown.text); // and it does move on with the clock
     }
 }

@@ -78,6 +78,22 @@ public class HubTests
     }
 
     [Fact]
+    public void The_settings_panel_pops_in_and_its_close_button_pops_it()
+    {
+        using var game = new RestaurantGame();
+        game.Hub.Setting(null);
+        game.Settle();
+        var panel = game.Panel<SettingPanel>(ClassicUIType.SETTING)!;
+        Assert.True(panel.container!.localScale.X < 1f);
+        game.Host.RunFor(0.5f);
+        Assert.Equal(1f, panel.container.localScale.X, 3);
+
+        game.TapUi(panel.closeBtn!);
+        game.Settle();
+        Assert.Null(game.Ui.GetUIByType(ClassicUIType.SETTING));
+    }
+
+    [Fact]
     public void Screens_still_to_come_open_nothing()
     {
         using var game = new RestaurantGame();
@@ -130,6 +146,21 @@ public class HubTests
         game.Data.MeatNum = 99;
         Assert.Equal("1234", kitchenMeat.text);
         Assert.Equal("99", game.TextAt(hub, "Meat/Text"));
+    }
+
+    [Fact]
+    public void The_fight_screen_shows_the_running_hunts_clock()
+    {
+        using var w = new Hunting.HuntWorld();
+        var hunt = w.Enter(0);
+        w.Host.Step();
+        var fight = w.Ui.GetUIByType(ClassicUIType.FIGHTPANEL)!.obj;
+        string? Clock() => fight.transform.Find(Content.FightPanelTemplate.TimeLeftPath)!.gameObject.GetComponent<Text>()!.text;
+
+        Assert.Equal("01:59", Clock());
+        hunt.timeLeft = 65.5f;
+        w.Host.Step();
+        Assert.Equal("01:5", Clock());
     }
 
     [Theory]

@@ -20,7 +20,7 @@ public sealed class ChefPanelTemplate : Template
     {
         UiKit.Rect(root).Stretch();
         UiKit.Shade(root.transform);
-        RestaurantUi.ResourcePill(root.transform, "charcoal", UICommonAtlas.Charcoal, new Vector2(510, -18), new Vector2(0.5f, 1f)).AddComponent<CharcoalRefresh>();
+        RestaurantUi.ResourcePill(root.transform, "charcoal", UICommonAtlas.Charcoal, RestaurantUi.TopSlot(RestaurantUi.CharcoalSlot), new Vector2(0.5f, 1f)).AddComponent<CharcoalRefresh>();
 
         var card = RestaurantUi.Card(root.transform, ChefPanel.ContainerPath, CardSize, "CHEF", "closeButton", out _);
         UiKit.Rect(card).anchoredPosition = new Vector2(0, -24);
@@ -49,8 +49,7 @@ public sealed class ChefPanelTemplate : Template
         var tan = UiKit.Node(produce.transform, "tan", new Vector2(70, 0), new Vector2(140, 60));
         UiKit.Icon(tan.transform, "Icon", UICommonAtlas.Charcoal, new Vector2(-50, 0), 46);
         RestaurantUi.Bold(UiKit.Label(tan.transform, "Text", "", 22, UiPalette.Ink, TextAnchor.MiddleCenter, new Vector2(20, 0), new Vector2(110, 40)));
-        var increase = RestaurantUi.Well(text.transform, "increaseWell", new Vector2(150, 0), new Vector2(280, 70));
-        RestaurantUi.Bold(UiKit.Label(increase.transform, "text", "", 18, UiPalette.Ink));
+        RestaurantUi.Well(text.transform, "increaseWell", new Vector2(150, 0), new Vector2(280, 70));
         // The panel finds the bonus text as "textRoot/increaseText"; the well only frames it.
         var increaseText = UiKit.Label(text.transform, "increaseText", "", 19, UiPalette.Ink, TextAnchor.MiddleCenter, new Vector2(150, 0), new Vector2(270, 60));
         increaseText.fontStyle = FontStyle.Bold;
@@ -61,10 +60,19 @@ public sealed class ChefPanelTemplate : Template
         RestaurantUi.Bold(UiKit.Label(store.transform, "Text", "0/0", 28, Color.white, TextAnchor.MiddleCenter, new Vector2(30, 0), new Vector2(200, 60)));
         RestaurantUi.IconCaptionButton(c, "harvestButton", "HARVEST", UICommonAtlas.Check, new Vector2(170, -150), new Vector2(240, 80), UiPalette.Green, 26);
 
-        var leftArrow = UiKit.IconButton(c, "leftButton", UICommonAtlas.Arrow, new Vector2(-CardSize.X / 2f + 10f, 40), 76);
-        leftArrow.transform.localEulerAngles = new Vector3(0, 0, 180);
-        UiKit.IconButton(c, "rightButton", UICommonAtlas.Arrow, new Vector2(CardSize.X / 2f - 10f, 40), 76);
+        ArrowButton(c, "leftButton", new Vector2(-CardSize.X / 2f + 60f, 40), pointsLeft: true);
+        ArrowButton(c, "rightButton", new Vector2(CardSize.X / 2f - 60f, 40), pointsLeft: false);
 
         root.AddComponent<ChefPanel>();
+    }
+
+    /// <summary>A round orange button with the white arrow (the sprite points left) turned the right way.</summary>
+    private static void ArrowButton(Transform parent, string name, Vector2 position, bool pointsLeft)
+    {
+        var go = UiKit.Node(parent, name, position, new Vector2(72, 72));
+        UiKit.Image(go, UICommonAtlas.Circle, UiPalette.Orange);
+        var arrow = UiKit.Icon(go.transform, "Icon", UICommonAtlas.Arrow, Vector2.Zero, 52);
+        if (!pointsLeft) arrow.transform.localEulerAngles = new Vector3(0, 0, 180);
+        Fernvale.Game.Core.UIEventListener.Get(go, true);
     }
 }

@@ -25,10 +25,10 @@ public sealed class ComposePanelTemplate : Template
         UiKit.Rect(root).Stretch();
         UiKit.Shade(root.transform);
         var top = new Vector2(0.5f, 1f);
-        RestaurantUi.ResourcePill(root.transform, "meat", UICommonAtlas.Meat, new Vector2(300, -18), top).AddComponent<MeatRefresh>();
-        RestaurantUi.ResourcePill(root.transform, "charcoal", UICommonAtlas.Charcoal, new Vector2(510, -18), top).AddComponent<CharcoalRefresh>();
-        RestaurantUi.ResourcePill(root.transform, "goldbar", UICommonAtlas.GoldBar, new Vector2(-330, -18), top).AddComponent<GoldBar>();
-        RestaurantUi.ResourcePill(root.transform, "dishes", UICommonAtlas.Dish, new Vector2(90, -18), top).AddComponent<DishesRefresh>();
+        RestaurantUi.ResourcePill(root.transform, "meat", UICommonAtlas.Meat, RestaurantUi.TopSlot(RestaurantUi.MeatSlot), top).AddComponent<MeatRefresh>();
+        RestaurantUi.ResourcePill(root.transform, "charcoal", UICommonAtlas.Charcoal, RestaurantUi.TopSlot(RestaurantUi.CharcoalSlot), top).AddComponent<CharcoalRefresh>();
+        RestaurantUi.ResourcePill(root.transform, "goldbar", UICommonAtlas.GoldBar, RestaurantUi.TopSlot(RestaurantUi.GoldSlot), top).AddComponent<GoldBar>();
+        RestaurantUi.ResourcePill(root.transform, "dishes", UICommonAtlas.Dish, RestaurantUi.TopSlot(RestaurantUi.DishSlot), top).AddComponent<DishesRefresh>();
 
         var card = RestaurantUi.Card(root.transform, ComposePanel.ContainerPath, CardSize, "KITCHEN", "closeButton", out _);
         UiKit.Rect(card).anchoredPosition = new Vector2(0, -30);

@@ -23,7 +23,7 @@ public sealed class ExchangePanelTemplate : Template
     {
         UiKit.Rect(root).Stretch();
         UiKit.Shade(root.transform);
-        RestaurantUi.ResourcePill(root.transform, "dishes", UICommonAtlas.Dish, new Vector2(90, -18), new Vector2(0.5f, 1f)).AddComponent<DishesRefresh>();
+        RestaurantUi.ResourcePill(root.transform, "dishes", UICommonAtlas.Dish, RestaurantUi.TopSlot(RestaurantUi.DishSlot), new Vector2(0.5f, 1f)).AddComponent<DishesRefresh>();
 
         var markers = UiKit.Fill(root.transform, "tweenPosRoot");
         UiKit.Node(markers.transform, "startPos", new Vector2(0, -760), Vector2.One);
@@ -45,7 +45,9 @@ public sealed class ExchangePanelTemplate : Template
         crt.pivot = new Vector2(0f, 0.5f);
         crt.sizeDelta = new Vector2(CardSize.X - 60, 0);
         crt.anchoredPosition = Vector2.Zero;
-        content.AddComponent<CardRowLayout>().itemWidth = ExchangeUiItemTemplate.Size.X;
+        var row = content.AddComponent<CardRowLayout>();
+        row.itemWidth = ExchangeUiItemTemplate.Size.X;
+        row.spacing = 12f;
         var scrollRect = scroll.AddComponent<ScrollRect>();
         scrollRect.viewport = UiKit.Rect(viewport);
         scrollRect.content = crt;

@@ -11,7 +11,7 @@ namespace Fernvale.Game.Content;
 public sealed class ExchangeUiItemTemplate : Template
 {
     public const string TemplatePath = "Prefabs/ExchangeUiItem";
-    public static readonly Vector2 Size = new(200f, 260f);
+    public static readonly Vector2 Size = new(168f, 250f);
 
     public override string Path => TemplatePath;
     protected override bool IsUI => true;
@@ -25,14 +25,14 @@ public sealed class ExchangeUiItemTemplate : Template
         UiKit.Rect(face).Stretch(5, 7, 5, 3);
         UiKit.Image(face, UICommonAtlas.Panel, Color.white, sliced: true).raycastTarget = false;
 
-        var picture = UiKit.Node(root.transform, "Image", new Vector2(0, 52), new Vector2(176, 110));
+        var picture = UiKit.Node(root.transform, "Image", new Vector2(0, 54), new Vector2(148, 94));
         UiKit.Image(picture, UICommonAtlas.White, Color.white).raycastTarget = false;
-        RestaurantUi.Bold(UiKit.Label(root.transform, "Value", "", 22, UiPalette.Ink, TextAnchor.MiddleCenter, new Vector2(0, -26), new Vector2(180, 34)));
+        RestaurantUi.Bold(UiKit.Label(root.transform, "Value", "", 22, UiPalette.Ink, TextAnchor.MiddleCenter, new Vector2(0, -22), new Vector2(150, 34)));
 
-        var dish = UiKit.Node(root.transform, "Dish", new Vector2(0, -86), new Vector2(170, 50));
+        var dish = UiKit.Node(root.transform, "Dish", new Vector2(0, -84), new Vector2(144, 48));
         UiKit.Image(dish, UICommonAtlas.Pill, UiPalette.Orange, sliced: true).raycastTarget = false;
-        UiKit.Icon(dish.transform, "Icon", UICommonAtlas.Dish, new Vector2(-56, 0), 48);
-        RestaurantUi.Bold(UiKit.Label(dish.transform, "Text", "0", 24, Color.white, TextAnchor.MiddleCenter, new Vector2(18, 0), new Vector2(110, 40)));
+        UiKit.Icon(dish.transform, "Icon", UICommonAtlas.Dish, new Vector2(-48, 0), 46);
+        RestaurantUi.Bold(UiKit.Label(dish.transform, "Text", "0", 24, Color.white, TextAnchor.MiddleCenter, new Vector2(16, 0), new Vector2(96, 40)));
 
         root.AddComponent<ExchangeUiItem>();
     }

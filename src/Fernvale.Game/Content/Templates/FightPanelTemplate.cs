@@ -38,6 +38,7 @@ public sealed class FightPanelTemplate : Template
         UiKit.Icon(time.transform, "Icon", UICommonAtlas.Clock, new Vector2(-90f, 0f), 50f);
         var timeText = UiKit.Label(time.transform, "Text", TimeLeft.Format(120f), 34, Color.white, TextAnchor.MiddleCenter, new Vector2(22f, 0f), new Vector2(180f, 56f));
         timeText.fontStyle = FontStyle.Bold;
+        timeText.gameObject.AddComponent<Game.Restaurant.TimeLeft>();
 
         var gun = WeaponButton(t, "Gun", new Vector2(-250f, 40f), showNum: false);
         var bomb = WeaponButton(t, "Bomb", new Vector2(-90f, 40f), showNum: true);

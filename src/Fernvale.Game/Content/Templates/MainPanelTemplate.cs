@@ -11,7 +11,7 @@ namespace Fernvale.Game.Content;
 /// <summary>
 /// "Prefabs/MainPanel": the restaurant hub over the 3D scene. Resources along the top, screen
 /// buttons down both sides, hunting and cooking as the two big buttons at the bottom, and the
-/// switch to the zombie side at the top left. The middle stays clear for the chef.
+/// switch to the zombie side in the bottom left corner. The middle stays clear for the chef.
 /// </summary>
 public sealed class MainPanelTemplate : Template
 {
@@ -27,16 +27,16 @@ public sealed class MainPanelTemplate : Template
         var t = root.transform;
         var top = new Vector2(0.5f, 1f);
 
-        RestaurantUi.ResourcePill(t, "Gold", UICommonAtlas.GoldBar, new Vector2(-330, -18), top, withAdd: true);
-        RestaurantUi.ResourcePill(t, "Spirit", UICommonAtlas.Spirit, new Vector2(-120, -18), top, withAdd: true);
-        RestaurantUi.ResourcePill(t, "Dish", UICommonAtlas.Dish, new Vector2(90, -18), top);
-        RestaurantUi.ResourcePill(t, "Meat", UICommonAtlas.Meat, new Vector2(300, -18), top).AddComponent<MeatRefresh>();
-        RestaurantUi.ResourcePill(t, "Charcoal", UICommonAtlas.Charcoal, new Vector2(510, -18), top).AddComponent<CharcoalRefresh>();
+        RestaurantUi.ResourcePill(t, "Gold", UICommonAtlas.GoldBar, RestaurantUi.TopSlot(RestaurantUi.GoldSlot), top, withAdd: true);
+        RestaurantUi.ResourcePill(t, "Spirit", UICommonAtlas.Spirit, RestaurantUi.TopSlot(RestaurantUi.SpiritSlot), top, withAdd: true);
+        RestaurantUi.ResourcePill(t, "Dish", UICommonAtlas.Dish, RestaurantUi.TopSlot(RestaurantUi.DishSlot), top);
+        RestaurantUi.ResourcePill(t, "Meat", UICommonAtlas.Meat, RestaurantUi.TopSlot(RestaurantUi.MeatSlot), top).AddComponent<MeatRefresh>();
+        RestaurantUi.ResourcePill(t, "Charcoal", UICommonAtlas.Charcoal, RestaurantUi.TopSlot(RestaurantUi.CharcoalSlot), top).AddComponent<CharcoalRefresh>();
 
-        var switchSide = UiKit.Button(t, SwitchSideName, "ZOMBIE SIDE", new Vector2(20, -18), new Vector2(170, 52), UiPalette.Red, 18);
-        UiKit.Rect(switchSide).SetAnchor(new Vector2(0f, 1f));
-        UiKit.Rect(switchSide).pivot = new Vector2(0f, 1f);
-        UiKit.Rect(switchSide).anchoredPosition = new Vector2(20, -18);
+        var switchSide = UiKit.Button(t, SwitchSideName, "ZOMBIE SIDE", Vector2.Zero, new Vector2(170, 52), UiPalette.Red, 18);
+        UiKit.Rect(switchSide).SetAnchor(Vector2.Zero);
+        UiKit.Rect(switchSide).pivot = Vector2.Zero;
+        UiKit.Rect(switchSide).anchoredPosition = new Vector2(20, 20);
         UIEventListener.Get(switchSide, true).onClick = _ => SideSwitcher.Switch(World.Current, SideSwitcher.Zombie);
 
         var left = new Vector2(0f, 0.5f);

@@ -10,15 +10,25 @@ namespace Fernvale.Game.Content;
 /// <summary>Widgets the restaurant's templates share, built from the common kit so every screen looks alike.</summary>
 internal static class RestaurantUi
 {
+    public const float PillWidth = 170f;
+
+    /// <summary>
+    /// The top bar's slots, the same on every screen so a panel's counters cover the hub's: gold
+    /// bars, spirit, dishes, meat, charcoal, centred so they fit narrow windows too.
+    /// </summary>
+    public static Vector2 TopSlot(int slot) => new((slot - 2) * (PillWidth + 26f), -16f);
+
+    public const int GoldSlot = 0, SpiritSlot = 1, DishSlot = 2, MeatSlot = 3, CharcoalSlot = 4;
+
     /// <summary>A resource pill whose number is the child "Text", as the counter widgets expect; an optional "Add" plus button.</summary>
-    public static GameObject ResourcePill(Transform parent, string name, string icon, Vector2 position, Vector2? anchor = null, bool withAdd = false, float width = 190f)
+    public static GameObject ResourcePill(Transform parent, string name, string icon, Vector2 position, Vector2? anchor = null, bool withAdd = false, float width = PillWidth)
     {
         var go = UiKit.Node(parent, name, position, new Vector2(width, 52), anchor);
         UiKit.Image(go, UICommonAtlas.Pill, UiPalette.CounterBack with { a = 1f }, sliced: true);
-        UiKit.Icon(go.transform, "Icon", icon, new Vector2(-width / 2f + 22f, 0), 58);
-        var label = UiKit.Label(go.transform, "Text", "0", 25, Color.white, TextAnchor.MiddleCenter, new Vector2(withAdd ? 4 : 14, 0), new Vector2(width - 90, 44));
+        UiKit.Icon(go.transform, "Icon", icon, new Vector2(-width / 2f + 20f, 0), 54);
+        var label = UiKit.Label(go.transform, "Text", "0", 25, Color.white, TextAnchor.MiddleCenter, new Vector2(withAdd ? 2 : 14, 0), new Vector2(width - 84, 44));
         label.fontStyle = FontStyle.Bold;
-        if (withAdd) UiKit.IconButton(go.transform, "Add", UICommonAtlas.Plus, new Vector2(width / 2f - 22f, 0), 42);
+        if (withAdd) UiKit.IconButton(go.transform, "Add", UICommonAtlas.Plus, new Vector2(width / 2f - 21f, 0), 40);
         return go;
     }
 

@@ -20,7 +20,7 @@ public sealed class SettingPanelTemplate : Template
         UiKit.Shade(root.transform);
         var card = RestaurantUi.Card(root.transform, SettingPanel.ContainerPath, CardSize, "SETTINGS", "closeBtn", out var close);
         UiKit.Icon(card.transform, "gear", UICommonAtlas.Gear, new Vector2(0, 50), 110);
-        UiKit.Label(card.transform, "note", "Your progress is saved on this computer as you play.", 22, UiPalette.InkSoft,
+        UiKit.Label(card.transform, "note", "Progress is saved on this computer as you play.", 22, UiPalette.InkSoft,
             position: new Vector2(0, -60), size: new Vector2(CardSize.X - 80, 70)).wrap = true;
         root.AddComponent<SettingPanel>().closeBtn = close;
     }
