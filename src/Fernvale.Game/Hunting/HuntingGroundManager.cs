@@ -1,7 +1,6 @@
 using System.Globalization;
 using Fernvale.Engine;
 using Fernvale.Game.Core;
-using Fernvale.Game.Restaurant;
 
 namespace Fernvale.Game.Hunting;
 
@@ -9,7 +8,7 @@ namespace Fernvale.Game.Hunting;
 /// The running hunt: swaps the restaurant for the chosen ground, opens the fight screen, puts the
 /// arms in the scene, lets the animals come and counts the time down to the account.
 /// </summary>
-public sealed class HuntingGroundManager : MonoBehaviour, IHuntClock
+public sealed class HuntingGroundManager : MonoBehaviour
 {
     public const string TemplatePath = "Prefabs/HuntingGroundManager";
     public const string PlayerArmPath = "Prefabs/PlayerArm";
@@ -35,17 +34,10 @@ public sealed class HuntingGroundManager : MonoBehaviour, IHuntClock
     protected override void Awake()
     {
         world.Register(this);
-        world.Register<IHuntClock>(this);
         huntGroundRoot = GameObject.Find(BackGroundName);
     }
 
-    protected override void OnDestroy()
-    {
-        world.Unregister(this);
-        world.Unregister<IHuntClock>(this);
-    }
-
-    float IHuntClock.timeLeft => timeLeft;
+    protected override void OnDestroy() => world.Unregister(this);
 
     public int[] GroundPositions(int index) => index switch
     {

@@ -72,7 +72,6 @@ public sealed class FightPanelTemplate : Template
 
         var panel = root.AddComponent<FightPanel>();
         panel.aimImage = aimImage;
-        timeText.gameObject.AddComponent<TimeLeft>();
     }
 
     private static GameObject WeaponButton(Transform parent, string name, Vector2 position, bool showNum)
