@@ -10,7 +10,7 @@ namespace Fernvale.Game.Hunting;
 
 /// <summary>
 /// The screen over a hunt: the aim, the bullet counter and reload button, the gun and bomb
-/// buttons with the bomb count, the hunt's meat, and three banners.
+/// buttons with the bomb count, the hunt's meat and kills, and three banners.
 /// </summary>
 public sealed class FightPanel : MonoBehaviour
 {
@@ -29,6 +29,8 @@ public sealed class FightPanel : MonoBehaviour
     public GameObject? bombEffFont;
     public GameObject? explodeEffFont;
     public Text? meatText;
+    /// <summary>Kills of this hunt, at "Kill/Text".</summary>
+    public Text? killText;
     public RectTransform? canvasRect;
     /// <summary>Bound in the template.</summary>
     public Image? aimImage;
@@ -67,6 +69,7 @@ public sealed class FightPanel : MonoBehaviour
         bombEffFont = t.Find("fontEffs/bomb")?.gameObject;
         explodeEffFont = t.Find("fontEffs/explode")?.gameObject;
         meatText = t.Find("Meat/Text")?.GetComponent<Text>();
+        killText = t.Find("Kill/Text")?.GetComponent<Text>();
         canvasRect = t.parent as RectTransform;
 
         if (gun is not null) UIEventListener.Get(gun.gameObject, false).onClick = OnClickChangeGun;
@@ -102,6 +105,7 @@ public sealed class FightPanel : MonoBehaviour
         RefreshTheBulletText();
         RefreshBombNumText();
         RefreshMeatText(0);
+        RefreshKillText(0);
     }
 
     protected override void OnDestroy()
@@ -150,6 +154,11 @@ public sealed class FightPanel : MonoBehaviour
     public void RefreshMeatText(int num)
     {
         if (meatText is not null) meatText.text = num.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void RefreshKillText(int num)
+    {
+        if (killText is not null) killText.text = num.ToString(CultureInfo.InvariantCulture);
     }
 
     public void AimColor(Color col)

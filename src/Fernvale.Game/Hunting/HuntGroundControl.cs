@@ -59,5 +59,9 @@ public sealed class HuntGroundControl : MonoBehaviour
         fightPanel?.RefreshMeatText(curGetMeatNum);
     }
 
-    public void AddKill() => curKillNum += 1;
+    public void AddKill()
+    {
+        curKillNum += 1;
+        fightPanel?.RefreshKillText(curKillNum);
+    }
 }

@@ -8,12 +8,13 @@ using static Fernvale.Game.Content.Hunting.HuntArt;
 
 namespace Fernvale.Game.Content.Hunting;
 
-/// <summary>"Atlases/HuntWeapons": the aim reticle and a side-view icon of each hunting weapon ("weapon" + id).</summary>
+/// <summary>"Atlases/HuntWeapons": the aim reticle, the kill counter's paw print and a side-view icon of each hunting weapon ("weapon" + id).</summary>
 public static class HuntAtlas
 {
     public const string Name = "HuntWeapons";
     public const string Path = "Atlases/" + Name;
     public const string Aim = "aim";
+    public const string Paw = "paw";
 
     public static void Register(World world) => world.Resources.Register(Path, () => Build());
 
@@ -21,6 +22,7 @@ public static class HuntAtlas
     {
         var b = new AtlasBuilder(Name, 1024);
         b.Add(Aim, Reticle());
+        b.Add(Paw, PawPrint());
         for (int id = 1; id <= 10; id++) b.Add("weapon" + id.ToString(CultureInfo.InvariantCulture), WeaponIcon(id));
         return b.Build();
     }
@@ -38,6 +40,21 @@ public static class HuntAtlas
         }
         c.Circle(64, 64, 6, edge);
         c.Circle(64, 64, 3.5f, Color.white);
+        return c;
+    }
+
+    private static SpriteCanvas PawPrint()
+    {
+        var c = new SpriteCanvas(96, 96);
+        var pad = Rgb(236, 214, 180);
+        var edge = Rgb(120, 76, 44);
+        c.Ellipse(48, 62, 24, 20, edge);
+        c.Ellipse(48, 62, 20, 16, pad);
+        foreach (var (x, y) in new[] { (20, 36), (38, 22), (58, 22), (76, 36) })
+        {
+            c.Ellipse(x, y, 11, 13, edge);
+            c.Ellipse(x, y, 8, 10, pad);
+        }
         return c;
     }
 

@@ -29,8 +29,8 @@ public sealed class FightPanelTemplate : Template
         UiKit.Rect(root).Stretch();
         var t = root.transform;
 
-        var meat = UiKit.Counter(t, "Meat", UICommonAtlas.Meat, new Vector2(30f, -26f), TopLeft);
-        meat.transform.Find("Num")!.gameObject.name = "Text";
+        HuntCounter(t, "Meat", AtlasManager.Instance.GetSpriteByName(UICommonAtlas.Name, UICommonAtlas.Meat), new Vector2(30f, -26f));
+        HuntCounter(t, "Kill", AtlasManager.Instance.GetSpriteByName(HuntAtlas.Name, HuntAtlas.Paw), new Vector2(30f, -92f));
 
         // Wide enough for the longest reading, "01:59", in the bold face.
         var time = UiKit.Node(t, "TimeLeft", new Vector2(0f, -22f), new Vector2(250f, 64f), TopCentre);
@@ -72,6 +72,17 @@ public sealed class FightPanelTemplate : Template
 
         var panel = root.AddComponent<FightPanel>();
         panel.aimImage = aimImage;
+    }
+
+    /// <summary>A counter of the hunt, top left, with its number in large bold type so it reads at a glance in play.</summary>
+    private static void HuntCounter(Transform parent, string name, Engine.Rendering.Sprite? icon, Vector2 position)
+    {
+        var go = UiKit.Counter(parent, name, UICommonAtlas.Meat, position, TopLeft);
+        go.transform.Find("Icon")!.gameObject.GetComponent<Image>()!.sprite = icon;
+        var num = go.transform.Find("Num")!.gameObject.GetComponent<Text>()!;
+        num.gameObject.name = "Text";
+        num.fontSize = 32;
+        num.raycastTarget = false;
     }
 
     private static GameObject WeaponButton(Transform parent, string name, Vector2 position, bool showNum)
