@@ -12,14 +12,14 @@ namespace Fernvale.Game.Content;
 
 /// <summary>
 /// "Prefabs/FightPanel": the hunt's screen. The aim in the middle; the countdown top centre; the
-/// hunt's meat top left; the gun and bomb buttons and the bullet counter with its reload button
-/// bottom right; three banners in the middle. The panel itself takes no touches, so a drag
+/// hunt's meat and kills top left; the bullet counter with its reload button top right; the gun
+/// and bomb buttons at the right edge; three banners in the middle. The panel itself takes no touches, so a drag
 /// anywhere off the buttons aims.
 /// </summary>
 public sealed class FightPanelTemplate : Template
 {
     public const string TimeLeftPath = "TimeLeft/Text";
-    private static readonly Vector2 TopLeft = new(0f, 1f), TopCentre = new(0.5f, 1f), BottomRight = new(1f, 0f);
+    private static readonly Vector2 TopLeft = new(0f, 1f), TopCentre = new(0.5f, 1f), TopRight = new(1f, 1f), BottomRight = new(1f, 0f);
 
     public override string Path => "Prefabs/FightPanel";
     protected override bool IsUI => true;
@@ -40,24 +40,26 @@ public sealed class FightPanelTemplate : Template
         timeText.fontStyle = FontStyle.Bold;
         timeText.gameObject.AddComponent<Game.Restaurant.TimeLeft>();
 
-        var gun = WeaponButton(t, "Gun", new Vector2(-250f, 40f), showNum: false);
-        var bomb = WeaponButton(t, "Bomb", new Vector2(-90f, 40f), showNum: true);
-        _ = gun; _ = bomb;
+        // The weapon buttons stand in a column at the right edge and the ammunition at the top right,
+        // so the arms and the gun in the lower right stay in view.
+        WeaponButton(t, "Gun", new Vector2(-24f, 168f), showNum: false);
+        WeaponButton(t, "Bomb", new Vector2(-24f, 28f), showNum: true);
 
-        var bullets = UiKit.Node(t, "bullets", new Vector2(-40f, 200f), new Vector2(260f, 60f), BottomRight);
+        var bullets = UiKit.Node(t, "bullets", new Vector2(-30f, -26f), new Vector2(260f, 60f), TopRight);
         UiKit.Image(bullets, UICommonAtlas.Pill, UiPalette.CounterBack, sliced: true).raycastTarget = false;
         UiKit.Icon(bullets.transform, "Icon", UICommonAtlas.Bullet, new Vector2(-100f, 0f), 50f);
-        var bulletText = UiKit.Label(t, "bulletNumText", "0/0", 30, Color.white, TextAnchor.MiddleCenter, Vector2.Zero, new Vector2(160f, 56f));
+        var bulletText = UiKit.Label(t, "bulletNumText", "0/0", 32, Color.white, TextAnchor.MiddleCenter, Vector2.Zero, new Vector2(170f, 56f));
         var bulletRect = UiKit.Rect(bulletText.gameObject);
-        bulletRect.SetAnchor(BottomRight);
-        bulletRect.pivot = BottomRight;
-        bulletRect.anchoredPosition = new Vector2(-90f, 202f);
+        bulletRect.SetAnchor(TopRight);
+        bulletRect.pivot = TopRight;
+        bulletRect.anchoredPosition = new Vector2(-46f, -28f);
         bulletText.fontStyle = FontStyle.Bold;
-        var reload = UiKit.Button(t, "reloadButton", "Reload", Vector2.Zero, new Vector2(140f, 60f), UiPalette.Orange, 24);
+        bulletText.raycastTarget = false;
+        var reload = UiKit.Button(t, "reloadButton", "Reload", Vector2.Zero, new Vector2(160f, 60f), UiPalette.Orange, 26);
         var reloadRect = UiKit.Rect(reload);
-        reloadRect.SetAnchor(BottomRight);
-        reloadRect.pivot = BottomRight;
-        reloadRect.anchoredPosition = new Vector2(-320f, 200f);
+        reloadRect.SetAnchor(TopRight);
+        reloadRect.pivot = TopRight;
+        reloadRect.anchoredPosition = new Vector2(-30f, -100f);
 
         var effects = UiKit.Fill(t, "fontEffs");
         Banner(effects.transform, "cool", "COOL!", UiPalette.Gold);
