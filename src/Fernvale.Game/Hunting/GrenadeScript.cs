@@ -20,6 +20,8 @@ public sealed class GrenadeScript : MonoBehaviour, ICollisionHandler
     public const float DamageReach = 1.0f;
     public const int AnimalLayer = 11;
     private const float GroundProbe = 50f;
+    // How far below its surface a grenade counts as touching what it rests on.
+    private const float TouchSlack = 0.02f;
 
     public Template? metalExplosionPrefab;
     public Template? concreteExplosionPrefab;
@@ -44,6 +46,7 @@ public sealed class GrenadeScript : MonoBehaviour, ICollisionHandler
     private float throwForce;
     private bool exploded;
     private Rigidbody? body;
+    private float touchReach;
 
     public bool Exploded => exploded;
 
@@ -51,6 +54,7 @@ public sealed class GrenadeScript : MonoBehaviour, ICollisionHandler
     {
         throwForce = minimumForce + (float)world.Random.NextDouble() * (maximumForce - minimumForce);
         body = GetComponent<Rigidbody>();
+        touchReach = (GetComponent<SphereCollider>()?.radius ?? 0f) + TouchSlack;
         body?.AddRelativeTorque(new Vector3(world.Random.Next(500, 1500), 0f, 0f));
     }
 
@@ -70,12 +74,24 @@ public sealed class GrenadeScript : MonoBehaviour, ICollisionHandler
         Destroy(gameObject);
     }
 
-    public void OnCollisionEnter(Collision collision)
+    public void OnCollisionEnter(Collision collision) => Land();
+
+    private void Land()
     {
         if (exploded) return;
         exploded = true;
         if (audioSource is not null && impactSound is not null) AudioSource.PlayClipAtPoint(impactSound, transform.position);
         Explode();
+    }
+
+    // The physics does not always report the first touch of a grenade that lands rolling; one that
+    // lies on the ground without having exploded would roll on and the bomb would be lost, so
+    // touching what is under it counts as its first collision.
+    protected override void Update()
+    {
+        if (exploded || body is null) return;
+        if (!Physics.Raycast(transform.position, -Vector3.UnitY, out _, touchReach)) return;
+        Land();
     }
 
     public void OnCollisionStay(Collision collision) { }

@@ -124,4 +124,28 @@ public class AmmunitionTests
         Assert.Equal(hurt ? 1000 - damage : 1000, animal.animalInfo.hp);
         Assert.True(grenade.IsDestroyed);
     }
+
+    [Fact]
+    public void EveryThrownGrenadeExplodesWhereItLands()
+    {
+        using var w = new HuntWorld();
+        w.Data.GrenadeNum = 5;
+        w.Enter(0);
+        w.Fight.OnClickChangeBomb(w.Fight.gameObject);
+        for (int i = 0; i < 4; i++)
+        {
+            Assert.True(w.Host.RunUntil(() => w.Arms.armControllerScript is { throwDone: true, isGrenadeReloading: false }, maxFrames: 300));
+            w.Hold(frames: 30);
+            var thrown = new List<GrenadeScript>();
+            Assert.True(w.Host.RunUntil(() =>
+            {
+                thrown.Clear();
+                foreach (var root in w.World.Roots) root.GetComponentsInChildren(thrown);
+                return thrown.Count > 0;
+            }, maxFrames: 30));
+            var grenade = Assert.Single(thrown);
+            Assert.True(w.Host.RunUntil(() => grenade.Exploded, maxFrames: 180), $"throw {i}: still rolling at {grenade.transform.position}");
+            Assert.InRange(grenade.transform.position.Z, HuntGroundTemplate.EyePosition.Z, AnimalController.WalkOutZ); // among the animals, not rolled away
+        }
+    }
 }
