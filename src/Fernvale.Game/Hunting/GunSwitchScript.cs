@@ -24,6 +24,10 @@ public sealed class GunSwitchScript : MonoBehaviour
 
     private int clipSize => curGunData?.clipSize ?? 0;
 
+    // The counter text of the last reading asked for; a refresh without a change builds nothing.
+    private int shownMagazine = -1, shownReserve = -1;
+    private string shownBullets = "";
+
     protected override void Awake()
     {
         var data = UserDataManager.Instance;
@@ -95,7 +99,14 @@ public sealed class GunSwitchScript : MonoBehaviour
     }
 
     public string GetCurBulletData()
-        => curGunBullet.ToString(CultureInfo.InvariantCulture) + "/" + (curAllBullet - curGunBullet).ToString(CultureInfo.InvariantCulture);
+    {
+        int reserve = curAllBullet - curGunBullet;
+        if (curGunBullet == shownMagazine && reserve == shownReserve) return shownBullets;
+        shownMagazine = curGunBullet;
+        shownReserve = reserve;
+        shownBullets = curGunBullet.ToString(CultureInfo.InvariantCulture) + "/" + reserve.ToString(CultureInfo.InvariantCulture);
+        return shownBullets;
+    }
 
     public string GetCurBombNumData() => curBombNum.ToString(CultureInfo.InvariantCulture);
 }
