@@ -26,6 +26,8 @@ public sealed class CalcPanelTemplate : Template
         // The stock stands where the fight screen's clock is, and covers it whole.
         var meat = UiKit.Counter(root.transform, "meat", UICommonAtlas.Meat, new Vector2(0f, -22f), new Vector2(0.5f, 1f));
         ((RectTransform)meat.transform).sizeDelta = new Vector2(250f, 64f);
+        var back = meat.GetComponent<Image>()!;
+        back.color = new Color(back.color.r, back.color.g, back.color.b, 1f);
         ((RectTransform)meat.transform.Find("Icon")!).anchoredPosition = new Vector2(-90f, 0f);
         var stock = meat.transform.Find("Num")!.gameObject.GetComponent<Text>()!;
         stock.gameObject.name = "Text";
