@@ -1,4 +1,5 @@
 using StbImageSharp;
+using static Fernvale.Tests.Desktop.ScreenshotPixels;
 
 namespace Fernvale.Tests.Desktop;
 
@@ -34,12 +35,6 @@ public sealed class DesktopTests : IClassFixture<VirtualDisplay>, IDisposable
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
         Assert.Contains("First frame shown", result.Error);
         return ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);
-    }
-
-    private static (int R, int G, int B) Pixel(ImageResult img, int x, int y)
-    {
-        int i = (y * img.Width + x) * 3;
-        return (img.Data[i], img.Data[i + 1], img.Data[i + 2]);
     }
 
     private static bool IsButtonOrange((int R, int G, int B) p) => p.R > 200 && p.G is > 120 and < 180 && p.B < 100;

@@ -1,4 +1,5 @@
 using StbImageSharp;
+using static Fernvale.Tests.Desktop.ScreenshotPixels;
 
 namespace Fernvale.Tests.Desktop;
 
@@ -16,12 +17,6 @@ public sealed class HuntDesktopTests : IClassFixture<VirtualDisplay>, IDisposabl
     }
 
     public void Dispose() => Directory.Delete(dir, recursive: true);
-
-    private static (int R, int G, int B) Pixel(ImageResult img, int x, int y)
-    {
-        int i = (y * img.Width + x) * 3;
-        return (img.Data[i], img.Data[i + 1], img.Data[i + 2]);
-    }
 
     /// <summary>The reticle is drawn white, or pure red while it rests on an animal.</summary>
     private static bool IsReticle((int R, int G, int B) p) => Math.Min(p.R, Math.Min(p.G, p.B)) >= 235 || (p.R >= 225 && p.G <= 40 && p.B <= 40);

@@ -1,4 +1,5 @@
 using StbImageSharp;
+using static Fernvale.Tests.Desktop.ScreenshotPixels;
 
 namespace Fernvale.Tests.Desktop;
 
@@ -16,12 +17,6 @@ public sealed class RestaurantDesktopTests : IClassFixture<VirtualDisplay>, IDis
     }
 
     public void Dispose() => Directory.Delete(dir, recursive: true);
-
-    private static (int R, int G, int B) Pixel(ImageResult img, int x, int y)
-    {
-        int i = (y * img.Width + x) * 3;
-        return (img.Data[i], img.Data[i + 1], img.Data[i + 2]);
-    }
 
     private static bool IsBlue((int R, int G, int B) p) => p.B > 180 && p.R < 110 && p.G is > 120 and < 175;
 
