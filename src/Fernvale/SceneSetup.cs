@@ -4,20 +4,20 @@ using Fernvale.Game.Content;
 
 namespace Fernvale;
 
-/// <summary>Builds the first scene of a run.</summary>
+/// <summary>Builds the first scene of a run: the chosen side of the game, or the runtime demo.</summary>
 public static class SceneSetup
 {
     public static void Open(World world, LaunchSettings settings)
     {
-        if (settings.Side is null)
+        if (settings.Demo)
         {
-            // The hubs of the two sides are still being built; until they are, a plain run opens the runtime demo.
-            world.Log.Info("Opening the demo scene (use --side restaurant or --side zombie for the game's scenes).");
+            world.Log.Info("Opening the demo scene.");
             DemoScene.Build(world);
             return;
         }
         GameContent.Register(world);
-        world.Log.Info($"Opening the {settings.Side} scene.");
-        SideSwitcher.Open(world, settings.Side == SideSwitcher.Zombie ? SideSwitcher.Zombie : SideSwitcher.Restaurant);
+        var side = settings.Side == SideSwitcher.Zombie ? SideSwitcher.Zombie : SideSwitcher.Restaurant;
+        world.Log.Info($"Opening the {side} scene.");
+        SideSwitcher.Open(world, side);
     }
 }

@@ -67,18 +67,24 @@ public class CommandLineTests
         }
     }
 
-    [Fact]
-    public void HeadlessRunWritesItsLogAndPreferencesToTheDataFolder()
+    [Theory]
+    [InlineData(new string[0], "Opening the restaurant scene")]
+    [InlineData(new[] { "--side", "zombie" }, "Opening the zombie scene")]
+    [InlineData(new[] { "--demo" }, "Opening the demo scene")]
+    public void HeadlessRunsOpenTheirSceneAndLogToTheDataFolder(string[] extra, string opened)
     {
         var dir = Path.Combine(Path.GetTempPath(), "fernvale-cli-" + Guid.NewGuid().ToString("N"));
         try
         {
-            Assert.Equal(0, Program.Main(new[] { "--headless", "--frames", "3", "--data-dir", dir }));
-            Assert.Contains("Fernvale starting", File.ReadAllText(Path.Combine(dir, GameLauncher.LogFile)));
+            Assert.Equal(0, Program.Main(new[] { "--headless", "--frames", "3", "--data-dir", dir }.Concat(extra).ToArray()));
+            var log = File.ReadAllText(Path.Combine(dir, GameLauncher.LogFile));
+            Assert.Contains("Fernvale starting", log);
+            Assert.Contains(opened, log);
         }
         finally
         {
             if (Directory.Exists(dir)) Directory.Delete(dir, true);
         }
     }
+
 }
