@@ -105,6 +105,7 @@ public class TimeWebrequestTests
     public void GmtStrParseIgnoresThePlayersCulture(string culture)
     {
         var saved = CultureInfo.CurrentCulture;
+        var savedUi = CultureInfo.CurrentUICulture;
         try
         {
             CultureInfo.CurrentCulture = CultureInfo.CurrentUICulture = CultureInfo.GetCultureInfo(culture);
@@ -113,7 +114,8 @@ public class TimeWebrequestTests
         }
         finally
         {
-            CultureInfo.CurrentCulture = CultureInfo.CurrentUICulture = saved;
+            CultureInfo.CurrentCulture = saved;
+            CultureInfo.CurrentUICulture = savedUi;
         }
     }
 
