@@ -26,8 +26,7 @@ public static class FrameProbe
         var world = GameLauncher.CreateWorld(settings, null);
         world.Log.MinimumLevel = Engine.Logging.LogLevel.Warning;
         using var scope = world.Enter();
-        using var localTime = side is not null ? new Fernvale.Game.Time.LocalTimeServer() : null;
-        if (localTime is not null) world.Get<Fernvale.Game.GameOptions>()!.TimeServerUrl = localTime.Start();
+        using var localTime = GameLauncher.StartLocalTimeServer(world, settings);
         SceneSetup.Open(world, settings);
         var script = scriptPath is null ? null : Scripting.InputScript.Load(scriptPath);
 

@@ -42,13 +42,7 @@ public static class GameLauncher
             }
         }
 
-        using var localTime = settings.LocalTimeServer ? new Fernvale.Game.Time.LocalTimeServer() : null;
-        if (localTime is not null)
-        {
-            var options = world.Get<GameOptions>()!;
-            options.TimeServerUrl = localTime.Start();
-            world.Log.Warning($"Time from this machine's clock at {options.TimeServerUrl} (offline play: the device clock is trusted).");
-        }
+        using var localTime = StartLocalTimeServer(world, settings);
 
         using var cancel = new CancellationTokenSource();
         Console.CancelKeyPress += (_, e) => { e.Cancel = true; cancel.Cancel(); };
@@ -64,6 +58,17 @@ public static class GameLauncher
             world.Dispose();
             world.Log.Info("Fernvale stopped.");
         }
+    }
+
+    /// <summary>With --local-time-server, serves the device clock on loopback and points the game at it; the caller disposes it.</summary>
+    public static Fernvale.Game.Time.LocalTimeServer? StartLocalTimeServer(World world, LaunchSettings settings)
+    {
+        if (!settings.LocalTimeServer) return null;
+        var server = new Fernvale.Game.Time.LocalTimeServer();
+        var options = world.Get<GameOptions>()!;
+        options.TimeServerUrl = server.Start();
+        world.Log.Warning($"Time from this machine's clock at {options.TimeServerUrl} (offline play: the device clock is trusted).");
+        return server;
     }
 
     public static World CreateWorld(LaunchSettings settings, ILogSink? fileLog)

@@ -26,12 +26,6 @@ public abstract class EngineObject
     /// <summary>Builds a template's object tree under <paramref name="parent"/> and activates it.</summary>
     public static GameObject Instantiate(Template template, Transform? parent = null) => template.Instantiate(parent);
 
-    public static GameObject Instantiate(Template template, Transform? parent, bool worldPositionStays)
-    {
-        _ = worldPositionStays;
-        return template.Instantiate(parent);
-    }
-
     internal abstract void DestroyNow();
 
     public override string ToString() => $"{GetType().Name} '{name}'";
