@@ -20,6 +20,7 @@ public static class CommandLine
     private static readonly Option<bool> DebugKeys = new("--debug-keys") { Description = "Enable developer keyboard shortcuts." };
     private static readonly Option<bool> LocalTime = new("--local-time-server") { Description = "Serve the time from this machine's clock (offline play; trusts the device clock)." };
     private static readonly Option<bool> DemoOption = new("--demo") { Description = "Open the runtime's demo scene instead of the game." };
+    private static readonly Option<int?> SeedOption = new("--seed") { Description = "Seed the game's random source, so a scripted run replays the same way.", HelpName = "N" };
     private static readonly Option<string?> Size = new("--size") { Description = "Window size, e.g. 1280x720.", HelpName = "WxH" };
 
     public static RootCommand Build()
@@ -27,7 +28,7 @@ public static class CommandLine
         Side.AcceptOnlyFromAmong("restaurant", "zombie");
         LogLevelOption.AcceptOnlyFromAmong("debug", "info", "warning", "error");
         var root = new RootCommand("Fernvale: hunt, cook and hold off the zombies.");
-        foreach (var o in new Option[] { DataDir, Side, TimeServer, Frames, Screenshot, Script, Headless, Font, LogLevelOption, DebugKeys, LocalTime, DemoOption, Size })
+        foreach (var o in new Option[] { DataDir, Side, TimeServer, Frames, Screenshot, Script, Headless, Font, LogLevelOption, DebugKeys, LocalTime, DemoOption, SeedOption, Size })
             root.Add(o);
         return root;
     }
@@ -41,6 +42,7 @@ public static class CommandLine
         if (r.GetValue(Size) is string s && !TryParseSize(s, out _, out _)) errors.Add("--size must look like 1280x720.");
         if (r.GetValue(TimeServer) is string url && !SettingsFile.IsWebAddress(url)) errors.Add("--time-server must be an http or https address.");
         if (r.GetValue(TimeServer) is not null && r.GetValue(LocalTime)) errors.Add("--time-server and --local-time-server exclude each other.");
+        if (r.GetValue(Font) is string font && !File.Exists(font)) errors.Add($"--font: no such file '{font}'.");
         if (r.GetValue(DemoOption) && r.GetValue(Side) is not null) errors.Add("--demo and --side exclude each other.");
         return errors;
     }
@@ -60,6 +62,7 @@ public static class CommandLine
             DebugKeys = r.GetValue(DebugKeys),
             LocalTimeServer = r.GetValue(LocalTime),
             Demo = r.GetValue(DemoOption),
+            Seed = r.GetValue(SeedOption),
         };
         if (r.GetValue(DataDir) is string dir) settings = settings with { DataDirectory = Path.GetFullPath(dir) };
         if (r.GetValue(Size) is string size && TryParseSize(size, out int w, out int h)) settings = settings with { Width = w, Height = h };

@@ -73,7 +73,7 @@ public static class GameLauncher
 
     public static World CreateWorld(LaunchSettings settings, ILogSink? fileLog)
     {
-        var world = new World();
+        var world = new World(randomSeed: settings.Seed);
         world.Log.MinimumLevel = settings.LogLevel;
         world.Log.AddSink(new ConsoleLogSink());
         if (fileLog is not null) world.Log.AddSink(fileLog);

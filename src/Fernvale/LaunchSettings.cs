@@ -17,6 +17,7 @@ public sealed record LaunchSettings
     public bool DebugKeys { get; init; }
     public bool LocalTimeServer { get; init; }
     public bool Demo { get; init; }
+    public int? Seed { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
 }

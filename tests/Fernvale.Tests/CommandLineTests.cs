@@ -11,6 +11,7 @@ public class CommandLineTests
     [InlineData("--size", "10x10")]
     [InlineData("--time-server", "file:///etc/passwd")]
     [InlineData("--demo", "--side", "zombie")]
+    [InlineData("--font", "/no/such/font.ttf")]
     [InlineData("--time-server", "https://a.example/", "--local-time-server")]
     public void BadArgumentsPrintUsageAndExitWithTwo(params string[] args)
     {
@@ -32,13 +33,14 @@ public class CommandLineTests
     public void SettingsComeFromTheOptions()
     {
         var root = CommandLine.Build();
-        var s = CommandLine.ToSettings(root.Parse(new[] { "--data-dir", "d", "--side", "zombie", "--frames", "5", "--screenshot", "x.png", "--headless", "--size", "800x600", "--log-level", "debug" }));
+        var s = CommandLine.ToSettings(root.Parse(new[] { "--data-dir", "d", "--side", "zombie", "--frames", "5", "--screenshot", "x.png", "--headless", "--size", "800x600", "--log-level", "debug", "--seed", "7" }));
         Assert.Equal(Path.GetFullPath("d"), s.DataDirectory);
         Assert.Equal("zombie", s.Side);
         Assert.Equal(5, s.Frames);
         Assert.True(s.Headless);
         Assert.Equal((800, 600), (s.Width, s.Height));
         Assert.Equal(Fernvale.Engine.Logging.LogLevel.Debug, s.LogLevel);
+        Assert.Equal(7, s.Seed);
     }
 
     [Theory]
