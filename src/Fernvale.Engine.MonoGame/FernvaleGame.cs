@@ -105,6 +105,7 @@ internal sealed class FernvaleGame : Game
         var pp = GraphicsDevice.PresentationParameters;
         input.Collect(pp.BackBufferWidth, pp.BackBufferHeight, IsActive);
         world.Screen.SetSize(pp.BackBufferWidth, pp.BackBufferHeight);
+        world.Screen.hasFocus = IsActive;
         options.BeforeStep?.Invoke(host);
         float dt = options.FixedFrameSeconds ?? (float)gameTime.ElapsedGameTime.TotalSeconds;
         world.Step(dt);
