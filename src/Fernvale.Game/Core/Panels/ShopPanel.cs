@@ -1,0 +1,38 @@
+using Fernvale.Engine;
+using Fernvale.Engine.Tweening;
+
+namespace Fernvale.Game.Core;
+
+/// <summary>
+/// The hub's plain closable panel: it pops in on its "container" with the standard two-step scale,
+/// and its close button (set on the template) pops the top panel. Panels built on it call
+/// <c>base.Awake()</c> and <c>base.Start()</c> when they add their own.
+/// </summary>
+public class ShopPanel : MonoBehaviour
+{
+    public const string ContainerPath = "container";
+    public const float PopScale = 1.1f;
+    public const float PopStepSeconds = 0.2f;
+
+    /// <summary>Set on the template.</summary>
+    public GameObject? closeBtn;
+
+    /// <summary>The opening pop, running until it has settled at full size.</summary>
+    public Sequence? openTween;
+
+    protected Transform? container;
+
+    protected override void Awake() => container = transform.Find(ContainerPath);
+
+    protected override void Start()
+    {
+        if (closeBtn is not null) UIEventListener.Get(closeBtn, true).onClick = CloseThis;
+        if (container is not null)
+            openTween = TweenTools.Instance.SetPanelScaleTween(container, PopScale, 1f, PopStepSeconds, PopStepSeconds);
+    }
+
+    protected override void OnDestroy() => openTween?.Kill();
+
+    /// <summary>Pops the top panel, which is this one whenever its button can be reached.</summary>
+    public void CloseThis(GameObject? obj) => world.Get<ClassicUIManager>()?.PopUI();
+}
