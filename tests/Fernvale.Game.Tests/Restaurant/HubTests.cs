@@ -97,7 +97,7 @@ public class HubTests
     public void Screens_still_to_come_open_nothing()
     {
         using var game = new RestaurantGame();
-        foreach (var name in new[] { "Shop", "WeaponShop", "DrawCard", "SignIn", "Gold/Add", "Spirit/Add" })
+        foreach (var name in new[] { "WeaponShop", "DrawCard" })
         {
             game.TapUi(Button(game, name));
             game.Settle();
