@@ -8,7 +8,7 @@ using Fernvale.Game.Core;
 namespace Fernvale.Game.Tests.Zombie;
 
 /// <summary>A seeded headless world with the shipped content registered and a new game's record read.</summary>
-internal sealed class ShippedWorld : IDisposable
+internal sealed partial class ShippedWorld : IDisposable
 {
     public ShippedWorld(int seed = 1, MemoryPreferenceStore? store = null)
     {
@@ -26,6 +26,13 @@ internal sealed class ShippedWorld : IDisposable
     public MemoryPreferenceStore Store { get; }
     public MemoryLogSink Log { get; } = new();
     public UserDataManager Data => World.Single<UserDataManager>();
+
+    /// <summary>A number field of the stored record, as the next run would read it.</summary>
+    public long Stored(string key)
+    {
+        using var doc = System.Text.Json.JsonDocument.Parse(Store.GetString(UserDataManager.ConfigKey));
+        return doc.RootElement.GetProperty(key).GetInt64();
+    }
 
     public void Step(int frames = 1)
     {
