@@ -43,7 +43,7 @@ public class PayoutTests
     }
 
     [Fact]
-    public void A_win_adds_the_completion_bonus_and_the_level_once()
+    public void A_win_adds_the_completion_bonus_once_and_a_settled_level_pays_no_more()
     {
         using var w = WithBonuses();
         long gold0 = w.Data.PlayerGold;
@@ -57,7 +57,7 @@ public class PayoutTests
         Assert.Equal(0, payout.CreditKill(3, 0));
 
         // 19 + 32 for the kills, 10 × 5 × 1.28 = 64 for the win.
-        Assert.Equal((19 + 32 + 64, gold0 + 19 + 32 + 64, "1"), (payout.gold, w.Data.PlayerGold, w.Data.currentLevel));
+        Assert.Equal((19 + 32 + 64, gold0 + 19 + 32 + 64), (payout.gold, w.Data.PlayerGold));
     }
 
     [Fact]

@@ -43,12 +43,16 @@ public class VictoryScreenTests
     {
         using var w = new ShippedWorld();
         var ui = w.OpenZombieScene();
+        // The level that ended left its payout: one common zombie on level 3, 3 × 6.05 = 18.15.
+        var payout = new LevelPayout(w.Data, 3);
+        payout.CreditKill(3, 0);
+        payout.SettleLoss();
+        w.World.Register(payout);
         var lose = ui.showUI(UIType.LOSE_PANEL)!.GetComponent<LosePanel>()!;
         int retried = -1;
         lose.retry = level => retried = level;
-        lose.SetResult(3, 42);
         w.Run(0.5f); // the card's opening tween
-        Assert.Equal(("LEVEL 3 FAILED", "+42"), (lose.titleText!.text, lose.goldText!.text));
+        Assert.Equal(("LEVEL 3 FAILED", "+18"), (lose.titleText!.text, lose.goldText!.text));
 
         w.Click(lose.retryBtn!);
         Assert.Equal(3, retried);

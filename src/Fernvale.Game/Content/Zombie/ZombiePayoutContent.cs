@@ -14,5 +14,6 @@ public static class ZombiePayoutContent
         r.RegisterTemplate(new WinPanelTemplate());
         r.RegisterTemplate(new LosePanelTemplate());
         r.RegisterTemplate(new BossBannerTemplate());
+        r.RegisterTemplate(new LevelGoldTemplate());
     }
 }

@@ -6,7 +6,7 @@ namespace Fernvale.Game.Zombie;
 
 /// <summary>
 /// What one level pays, credited as it is earned: each kill at once, the completion bonus when the
-/// level is won. Nothing waits for a screen or an animation, so leaving the level or the win
+/// level is won (10 coins, 40 on a boss level). Nothing waits for a screen or an animation, so leaving the level or the win
 /// screen by any route loses nothing, and a level is settled (won or lost) only once.
 /// </summary>
 public sealed class LevelPayout
@@ -55,13 +55,15 @@ public sealed class LevelPayout
         return g;
     }
 
-    /// <summary>Credits the completion bonus and counts the level as won; only the first settlement counts.</summary>
+    /// <summary>
+    /// Credits the completion bonus; only the first settlement counts. The level counter is the
+    /// level's own business (it counts the win as the level ends), so it is not moved here.
+    /// </summary>
     public bool CreditWin()
     {
         if (isSettled) return false;
         isSettled = isWon = true;
         Credit(GoldFor(IsBossLevel ? BossWinCoins : WinCoins), 0);
-        data.AddLevel();
         return true;
     }
 

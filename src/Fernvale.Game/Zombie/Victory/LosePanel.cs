@@ -29,6 +29,7 @@ public sealed class LosePanel : MonoBehaviour
         homeBtn = t.Find("loseBg/homeBtn")?.gameObject;
         titleText = t.Find("loseBg/title")?.GetComponent<Text>();
         goldText = t.Find("loseBg/reward/Num")?.GetComponent<Text>();
+        if (world.Get<LevelPayout>() is { isSettled: true, isWon: false } lost) SetResult(lost.level, lost.gold);
     }
 
     protected override void Start()

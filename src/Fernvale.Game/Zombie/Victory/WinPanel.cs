@@ -47,6 +47,8 @@ public sealed class WinPanel : MonoBehaviour
         flyCoin = t.Find("winBg/reward/flyCoin")?.GetComponent<FlyCoin>();
         goldCounter = t.Find("gold/Icon");
         collectBtn?.SetActive(false);
+        // The level that just ended left its payout in the world.
+        if (world.Get<LevelPayout>() is { isWon: true } won) SetResult(won.level, won.gold);
     }
 
     protected override void Start()
