@@ -56,5 +56,6 @@ public static class GameContent
         Hunting.HuntContent.Register(world);
         Meta.ShopsContent.Register(world);
         Meta.MetaContent.Register(world);
+        Zombie.ZombiePayoutContent.Register(world);
     }
 }
