@@ -54,5 +54,6 @@ public static class GameContent
         world.Resources.RegisterTemplate(new CalcPanelTemplate());
         world.Resources.RegisterTemplate(new PlayerArmTemplate());
         Hunting.HuntContent.Register(world);
+        Zombie.ZombieHubContent.Register(world);
     }
 }
