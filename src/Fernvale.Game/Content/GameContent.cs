@@ -54,5 +54,7 @@ public static class GameContent
         world.Resources.RegisterTemplate(new CalcPanelTemplate());
         world.Resources.RegisterTemplate(new PlayerArmTemplate());
         Hunting.HuntContent.Register(world);
+        Audio.AudioContent.Register(world);
+        Services.ServiceContent.Register(world);
     }
 }
