@@ -54,6 +54,8 @@ public static class GameContent
         world.Resources.RegisterTemplate(new CalcPanelTemplate());
         world.Resources.RegisterTemplate(new PlayerArmTemplate());
         Hunting.HuntContent.Register(world);
+        Audio.AudioContent.Register(world);
+        Services.ServiceContent.Register(world);
         Zombie.ZombieHubContent.Register(world);
     }
 }

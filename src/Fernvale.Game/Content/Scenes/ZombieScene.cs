@@ -26,6 +26,7 @@ public static class ZombieScene
         var managers = new GameObject(world, ManagersName);
         managers.AddComponent<TimeTest>();
         managers.AddComponent<LanguageManager>();
+        Services.SceneServices.AddTo(managers, SideSwitcher.Zombie);
 
         // The screens reach the camera through UIManager.getCamera().
         var camera = new GameObject(world, CameraName) { tag = Engine.Rendering.Camera.MainCameraTag };

@@ -14,7 +14,7 @@ namespace Fernvale.Game.Zombie.Hub;
 /// settings and gift buttons, and the gift countdown, which starts with the hub so the video gift
 /// cannot be claimed back to back.
 /// </summary>
-public sealed class MainUI : MonoBehaviour
+public sealed class MainUI : MonoBehaviour, IHubHighlight
 {
     public const string StartGameLog = "开始游戏";
     public const string TimeSiblingName = "time";
@@ -133,7 +133,9 @@ public sealed class MainUI : MonoBehaviour
     {
         if (giftTotalTime > 0) return;
         HideEffect();
-        UIManager.Instance.showPop(UIType.VIDEOPOP, true);
+        // Opening the gift uses it up: the next one waits the full time again, so the 2000 gold
+        // cannot be taken video after video.
+        if (UIManager.Instance.showPop(UIType.VIDEOPOP, true) is not null) RestartGiftCountdown();
     }
 
     public void Setting(GameObject? obj)

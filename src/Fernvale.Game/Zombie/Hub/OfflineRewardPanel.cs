@@ -4,6 +4,7 @@ using Fernvale.Engine;
 using Fernvale.Engine.Tweening;
 using Fernvale.Engine.UI;
 using Fernvale.Game.Core;
+using Fernvale.Game.Services;
 
 namespace Fernvale.Game.Zombie.Hub;
 
@@ -13,7 +14,7 @@ namespace Fernvale.Game.Zombie.Hub;
 /// away restarts it, so the panel pays exactly once: by COLLECT, by the video, or, when it goes
 /// some other way (the window closed, the side switched), the plain amount as it goes.
 /// </summary>
-public sealed class OfflineRewardPanel : MonoBehaviour
+public sealed class OfflineRewardPanel : MonoBehaviour, IAdRewardReceiver
 {
     public const string PanelName = "OfflineRewardPanel";
     public const float CollectDelaySeconds = 3f;
@@ -108,7 +109,7 @@ public sealed class OfflineRewardPanel : MonoBehaviour
     public void ViewAds(GameObject? obj)
     {
         if (Paid) return;
-        if (VideoOffer.ShowVideo()) UIManager.Instance.SetCurAdPanel(PanelName);
+        VideoOffer.ShowVideoFor(PanelName);
     }
 
     public void CollectAndBackToTheMainPanel(GameObject? obj)
@@ -123,6 +124,8 @@ public sealed class OfflineRewardPanel : MonoBehaviour
         if (!Pay(OfflineReward.WithVideo(temp))) return;
         BackToHub();
     }
+
+    void IAdRewardReceiver.ReceiveVideoReward() => Bonus();
 
     private bool Pay(long amount)
     {
