@@ -58,5 +58,8 @@ public static class GameContent
         Meta.MetaContent.Register(world);
         Zombie.ZombiePayoutContent.Register(world);
         Zombie.ZombieLevelContent.Register(world);
+        Audio.AudioContent.Register(world);
+        Services.ServiceContent.Register(world);
+        Zombie.ZombieHubContent.Register(world);
     }
 }
