@@ -138,7 +138,9 @@ public sealed class LevelControl : MonoBehaviour
     {
         if (flagRender is null) return;
         int.TryParse(UserDataManager.Instance.equippedFlag, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n);
-        flagRender.sharedMaterial = world.Resources.Load(FlagMaterialFolder + n.ToString(CultureInfo.InvariantCulture)) as Material;
+        // A flag without a cloth of its own keeps the one the scene gave it rather than none at all.
+        if (world.Resources.Load(FlagMaterialFolder + n.ToString(CultureInfo.InvariantCulture)) is Material material)
+            flagRender.sharedMaterial = material;
     }
 
     public void InstantiaHeDan()

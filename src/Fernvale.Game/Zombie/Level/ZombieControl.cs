@@ -16,8 +16,11 @@ public sealed class ZombieControl : MonoBehaviour
 {
     /// <summary>Metres per second per unit of the record's speed: a common zombie (10) crosses the lane in about 20 s.</summary>
     public const float MetresPerSpeed = 0.25f;
-    /// <summary>About 3 m in front of the player, where the barricade stands.</summary>
-    public const float AttackLineZ = 3f;
+    /// <summary>
+    /// Where a zombie stops to hit: the barricade stands on the line 3 m in front of the player and
+    /// is most of a metre deep, so a zombie's reaching arms meet its far face here.
+    /// </summary>
+    public const float AttackLineZ = 4.5f;
     public const float AttackSeconds = 1f;
     public const float RemoveAfterDeathSeconds = 1.5f;
     public const float SwayMetres = 0.18f;
