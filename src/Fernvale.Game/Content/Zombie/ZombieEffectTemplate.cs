@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fernvale.Engine;
 using Fernvale.Engine.Mathematics;
+using Fernvale.Engine.Physics;
 using Fernvale.Engine.Rendering;
 using Fernvale.Game.Hunting;
 using Fernvale.Game.Zombie;
@@ -27,6 +28,17 @@ public sealed class ZombieEffectTemplate : Template
         root.AddComponent<PooledEffect>().lifetime = look.lifetime;
         foreach (var burst in look.bursts) AddBurst(root, burst);
         if (look.flash is { } flash) AddFlash(root, flash);
+        if (look.IsExplosion) AddBlast(root, look);
+    }
+
+    // The blast's sphere is a trigger that hurts the zombies inside once when the explosion goes off.
+    private static void AddBlast(GameObject root, ZombieEffectLook look)
+    {
+        var sphere = root.AddComponent<SphereCollider>();
+        sphere.isTrigger = true;
+        sphere.radius = look.blastRadius;
+        root.AddComponent<BombEff>();
+        if (look.path == ZombieEffectLooks.Nuclear) root.AddComponent<StrikeShake>();
     }
 
     private static void AddBurst(GameObject root, EffectBurst b)
