@@ -112,6 +112,20 @@ public class LevelPayoutFlowTests
         Assert.Equal(killGold, g.Data.PlayerGold);
     }
 
+    [Theory]
+    [InlineData("3", false)]
+    [InlineData("4", true)]
+    public void A_boss_level_opens_with_the_boss_banner(string levelsWon, bool boss)
+    {
+        using var g = new HubGame(HubGame.Record(("currentLevel", levelsWon)));
+        var (level, _) = Start(g);
+        var banner = level.fightPanel!.GetComponentInChildren<BossBanner>();
+        Assert.Equal(boss, banner is not null);
+        if (!boss) return;
+        g.Host.Steps((int)(BossBanner.ShowSeconds * 60) + 10);
+        Assert.Null(level.fightPanel!.GetComponentInChildren<BossBanner>());
+    }
+
     [Fact]
     public void Fallen_zombies_drop_their_coins_and_the_coins_fly_to_the_levels_gold_counter()
     {
