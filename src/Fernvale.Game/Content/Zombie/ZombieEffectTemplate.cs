@@ -13,6 +13,7 @@ namespace Fernvale.Game.Content.Zombie;
 public sealed class ZombieEffectTemplate : Template
 {
     public const string BallName = "Fireball";
+    public const string CoreName = "Core";
 
     private Mesh? ballMesh;
     private readonly ZombieEffectLook look;
@@ -83,5 +84,13 @@ public sealed class ZombieEffectTemplate : Template
         fade.ballMaterial = material;
         fade.ballFrom = f.ballFrom;
         fade.ballTo = f.ballTo;
+        if (f.coreShare <= 0f) return;
+        var coreMaterial = Glow(CoreName, f.coreColour);
+        // Drawn after the ball, so the hot core shows through its haze.
+        coreMaterial.renderQueue = material.renderQueue + 1;
+        var core = Part(root.transform, CoreName, ballMesh, coreMaterial, new Vector3(0f, f.height, 0f), castShadows: false);
+        fade.core = core.transform;
+        fade.coreMaterial = coreMaterial;
+        fade.coreShare = f.coreShare;
     }
 }
