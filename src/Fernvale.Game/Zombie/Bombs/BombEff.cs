@@ -54,7 +54,7 @@ public sealed class BombEff : MonoBehaviour, IArmsDataReceiver
         if (curBombData is { } data)
         {
             if (data.voiceName.Length > 0) AudioManager.Instance?.PlayVoice(data.voiceName);
-            HurtZombies(BombDamage.Of(data));
+            HurtZombies(WeaponDamage.Of(data));
         }
         if (sphere is not null) sphere.enabled = false;
     }
