@@ -131,14 +131,14 @@ public class LevelPayoutFlowTests
     {
         using var g = new HubGame(BonusRecord());
         var (level, zombies) = Start(g);
-        var pool = g.World.Single<CoinPool>();
+        var pool = g.World.Single<ParkingPool>();
         KillAsTheyCome(g, level, kills: 1);
         int coins = zombies.zombies[0].dieRewardGold;
         g.Host.Steps(40);
-        Assert.Equal(coins, pool.InField);
+        Assert.Equal(coins, pool.InUse<CoinAnim>());
         Assert.NotNull(LevelRewards.Instance!.counter);
         g.Host.Steps(60 * 3);
-        Assert.Equal(0, pool.InField);
+        Assert.Equal(0, pool.InUse<CoinAnim>());
     }
 }
 
@@ -164,13 +164,12 @@ public class LevelBombTests
         {
             var hand = (BombControl)level.handControl!.curWeapon!;
             Assert.True(g.Host.RunUntil(() => hand.IsCanShoot(), 300));
-            var previous = hand.lastBomb;
             hand.Shoot();
             g.Host.Step();
-            Assert.Same(previous, hand.lastBomb); // nothing flies before the clip ends
-            Assert.True(g.Host.RunUntil(() => hand.lastBomb != previous, 300), "the throw clip did not let the bomb go");
+            Assert.Equal(4 - thrown, hand.curWeapon!.leftBullet); // nothing flies before the clip ends
+            Assert.True(g.Host.RunUntil(() => hand.curWeapon.leftBullet == 3 - thrown, 300), "the throw clip did not let the bomb go");
             var bomb = hand.lastBomb!;
-            Assert.Equal(3 - thrown, hand.curWeapon!.leftBullet);
+            Assert.False(bomb.isIdle);
 
             Assert.True(g.Host.RunUntil(() => bomb.IsFuseLit, 600), "the bomb never landed");
             var zombie = ZombieManager.ins!.onLane.First(z => !z.IsDead);

@@ -54,9 +54,10 @@ public sealed class PayoutDebugKeys : MonoBehaviour
         var record = UserDataManager.Instance.GetArmsData(GrenadeId, 0);
         var template = world.Resources.Load<Template>(BombControl.BombFolder + GrenadeId);
         if (record is null || template is null) return;
-        var bomb = template.Instantiate(level.transform);
-        bomb.transform.position = target + new Vector3(0f, DropHeight, 0f);
-        bomb.GetComponent<BombObj>()?.SetCurWeapon(record);
+        var bomb = ParkingPool.Instance.Take<BombObj>(template);
+        if (bomb is null) return;
+        bomb.Launch(target + new Vector3(0f, DropHeight, 0f), Vector3.Zero);
+        bomb.SetCurWeapon(record);
         world.Log.Info($"Debug: a grenade dropped among {most} zombies at {target}.");
     }
 
