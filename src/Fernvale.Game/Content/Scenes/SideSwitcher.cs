@@ -30,6 +30,7 @@ public static class SideSwitcher
         {
             RestaurantScene.Build(world);
         }
+        StatusNoticeBar.Build(world);
     }
 
     public static void Switch(World world, string side)
