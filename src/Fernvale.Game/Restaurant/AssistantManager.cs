@@ -12,7 +12,7 @@ public sealed class AssistantManager : MonoBehaviour
     public const int defaultAssistantId = 1;
     private const int RegrantExp = 10;
 
-    public static AssistantManager Instance => World.Current.Get<AssistantManager>()!;
+    public static AssistantManager Instance => World.Current.Require<AssistantManager>();
 
     public int[] levelExp => AssistantData.levelExp;
     public List<AssistantData> allData = new();

@@ -12,6 +12,7 @@ namespace Fernvale.Game.Tests.Hunting;
 /// Neither the meshes alive (each one has a copy on the GPU while it lives) nor the managed heap
 /// may grow with the number of hunts.
 /// </summary>
+[Collection(MemoryCollection.Name)]
 public class HuntMemoryTests
 {
     private const int Hunts = 30;
@@ -56,7 +57,9 @@ public class HuntMemoryTests
         }
         var (aliveAfterThirty, heapAfterThirty) = Measure(everySeen);
 
-        Assert.True(aliveAfterThirty <= aliveAfterFive + 4, $"meshes alive: {aliveAfterFive} after 5 hunts, {aliveAfterThirty} after {Hunts}");
+        // An animal kind first met after the fifth hunt adds its own few meshes once; a hunt that
+        // kept its meshes reachable would add a dozen every time, six times over.
+        Assert.True(aliveAfterThirty < 2 * aliveAfterFive, $"meshes alive: {aliveAfterFive} after 5 hunts, {aliveAfterThirty} after {Hunts}");
         Assert.True(heapAfterThirty - heapAfterFive < 1024 * 1024, $"heap: {heapAfterFive} bytes after 5 hunts, {heapAfterThirty} after {Hunts}");
     }
 

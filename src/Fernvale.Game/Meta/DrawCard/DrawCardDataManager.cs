@@ -20,7 +20,7 @@ public sealed class DrawCardDataManager : MonoBehaviour
 
     public List<DrawData> curAllObjList = new();
 
-    public static DrawCardDataManager Instance => World.Current.Get<DrawCardDataManager>()!;
+    public static DrawCardDataManager Instance => World.Current.Require<DrawCardDataManager>();
 
     protected override void Awake()
     {
