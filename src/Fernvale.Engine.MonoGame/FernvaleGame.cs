@@ -77,6 +77,7 @@ internal sealed class FernvaleGame : Game
         audio = new MonoGameAudioDevice(world.Log);
         AudioSystem.Of(world).Device = audio;
         world.Register<ITextMeasurer>(new FontTextMeasurer(fonts));
+        if (fonts.FallbackNote is string note) world.Log.Warning(note);
         var f = fonts.Files;
         DesktopHost.Info(world, $"Fonts: {f.Regular}{(f.Bold is null ? "" : ", bold " + f.Bold)}{(f.Cjk is null ? ", no CJK fallback" : ", CJK " + f.Cjk)}");
         base.LoadContent();

@@ -55,5 +55,7 @@ public static class GameContent
         world.Resources.RegisterTemplate(new PlayerArmTemplate());
         Hunting.HuntContent.Register(world);
         Meta.ShopsContent.Register(world);
+        Meta.MetaContent.Register(world);
+        Zombie.ZombiePayoutContent.Register(world);
     }
 }

@@ -17,7 +17,7 @@ internal static class MetaTables
     public static List<DrawData> LoadDrawCards(World world) =>
         Load(world, DrawCardPath, MetaJsonContext.Default.ListDrawData);
 
-    private static List<T> Load<T>(World world, string path, JsonTypeInfo<List<T>> info) where T : class
+    internal static List<T> Load<T>(World world, string path, JsonTypeInfo<List<T>> info) where T : class
     {
         var asset = world.Resources.Load<TextAsset>(path);
         if (asset is null)
