@@ -60,7 +60,8 @@ public sealed class DrawCardPanelTemplate : Template
         Offer(c, "tenButton", "tenGoldPrice", "DRAW 10", OfferX, UiPalette.Orange);
 
         var once = UiKit.Fill(c, "oneRewardPage");
-        CardWidget(once.transform, "onceReward", BoxPosition, LargeCard, 30);
+        var large = CardWidget(once.transform, "onceReward", BoxPosition, LargeCard, 30);
+        RestaurantUi.Bold(UiKit.Label(large.transform, DrawCardUiItem.NamePath, "", 28, UiPalette.Ink, TextAnchor.MiddleCenter, new Vector2(0, -LargeCard.Y / 2f - 28f), new Vector2(360, 40)));
         UiKit.Button(once.transform, "okButton", "OK", new Vector2(0, OkY), new Vector2(220, 70), UiPalette.Green, 30);
 
         var ten = UiKit.Fill(c, "tenRewardPage");
@@ -117,7 +118,7 @@ public sealed class DrawCardPanelTemplate : Template
     }
 
     /// <summary>A prize card: its face, the prize picture, the chef's star, the experience note and the amount.</summary>
-    private static void CardWidget(Transform parent, string name, Vector2 position, Vector2 size, int fontSize)
+    private static GameObject CardWidget(Transform parent, string name, Vector2 position, Vector2 size, int fontSize)
     {
         var card = UiKit.Node(parent, name, position, size);
         CardImage(card, DrawCardAtlas.Front);
@@ -129,6 +130,7 @@ public sealed class DrawCardPanelTemplate : Template
         RestaurantUi.Bold(UiKit.Label(card.transform, DrawCardUiItem.DescPath, "+10 EXP", fontSize - 4, UiPalette.Green, TextAnchor.MiddleCenter, new Vector2(0, textY), new Vector2(size.X - 20, fontSize + 10)));
         RestaurantUi.Bold(UiKit.Label(card.transform, DrawCardUiItem.TextPath, "", fontSize, UiPalette.Ink, TextAnchor.MiddleCenter, new Vector2(0, textY), new Vector2(size.X - 20, fontSize + 10)));
         card.AddComponent<DrawCardUiItem>();
+        return card;
     }
 
     private static void CardImage(GameObject go, string sprite)
