@@ -61,6 +61,9 @@ internal sealed class FernvaleGame : Game
     protected override void Initialize()
     {
         Window.ClientSizeChanged += OnClientSizeChanged;
+        Activated += OnFocusChanged;
+        Deactivated += OnFocusChanged;
+        if (SdlClipboard.TryCreate() is SdlClipboard clipboard) world.Register<IClipboard>(clipboard);
         input = new DesktopInput(Window, world.InputQueue, world.Log);
         host.MouseEventsHooked = input.UsesEventHook;
         base.Initialize();
@@ -82,6 +85,9 @@ internal sealed class FernvaleGame : Game
         DesktopHost.Info(world, $"Fonts: {f.Regular}{(f.Bold is null ? "" : ", bold " + f.Bold)}{(f.Cjk is null ? ", no CJK fallback" : ", CJK " + f.Cjk)}");
         base.LoadContent();
     }
+
+    // Raised from the window's events inside the frame's update, on the main thread.
+    private void OnFocusChanged(object? sender, EventArgs e) => ApplicationFocus.Of(world).Set(IsActive);
 
     private void OnClientSizeChanged(object? sender, EventArgs e)
     {
@@ -106,6 +112,7 @@ internal sealed class FernvaleGame : Game
         var pp = GraphicsDevice.PresentationParameters;
         input.Collect(pp.BackBufferWidth, pp.BackBufferHeight, IsActive);
         world.Screen.SetSize(pp.BackBufferWidth, pp.BackBufferHeight);
+        world.Screen.hasFocus = IsActive;
         options.BeforeStep?.Invoke(host);
         float dt = options.FixedFrameSeconds ?? (float)gameTime.ElapsedGameTime.TotalSeconds;
         world.Step(dt);
@@ -183,6 +190,8 @@ internal sealed class FernvaleGame : Game
         if (disposing)
         {
             Window.ClientSizeChanged -= OnClientSizeChanged;
+            Activated -= OnFocusChanged;
+            Deactivated -= OnFocusChanged;
             input?.Dispose();
             ui?.Dispose();
             scene?.Dispose();

@@ -57,5 +57,9 @@ public static class GameContent
         Meta.ShopsContent.Register(world);
         Meta.MetaContent.Register(world);
         Zombie.ZombiePayoutContent.Register(world);
+        Zombie.ZombieLevelContent.Register(world);
+        Audio.AudioContent.Register(world);
+        Services.ServiceContent.Register(world);
+        Zombie.ZombieHubContent.Register(world);
     }
 }

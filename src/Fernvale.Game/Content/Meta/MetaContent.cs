@@ -12,6 +12,7 @@ public static class MetaContent
         world.Resources.RegisterTemplate(new SignInPanelTemplate());
         world.Resources.RegisterTemplate(new RechargeShopPanelTemplate());
         world.Resources.RegisterTemplate(new RechargeItemTemplate());
+        world.Resources.RegisterTemplate(new GuidePanelTemplate());
     }
 
     public static void AddManagers(GameObject managers)
