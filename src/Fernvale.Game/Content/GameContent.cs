@@ -56,5 +56,10 @@ public static class GameContent
         Hunting.HuntContent.Register(world);
         Meta.ShopsContent.Register(world);
         Meta.MetaContent.Register(world);
+        Zombie.ZombiePayoutContent.Register(world);
+        Zombie.ZombieLevelContent.Register(world);
+        Audio.AudioContent.Register(world);
+        Services.ServiceContent.Register(world);
+        Zombie.ZombieHubContent.Register(world);
     }
 }

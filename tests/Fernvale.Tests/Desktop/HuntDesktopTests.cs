@@ -72,7 +72,7 @@ public sealed class HuntDesktopTests : IClassFixture<VirtualDisplay>, IDisposabl
         File.WriteAllText(scriptPath, script);
         var png = Path.Combine(dir, "hunt.png");
         var result = GameProcess.Run(display.Name, Timeout,
-            "--side", "restaurant", "--local-time-server", "--seed", "1",
+            "--side", "restaurant", "--local-time-server", "--seed", "1", "--log-level", "debug",
             "--frames", "230", "--script", scriptPath, "--screenshot", png, "--data-dir", Path.Combine(dir, "data"));
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");

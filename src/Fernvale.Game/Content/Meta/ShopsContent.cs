@@ -8,6 +8,11 @@ public static class ShopsContent
 {
     public static void Register(World world)
     {
+        ChefPortraitAtlas.Register(world);
+        DrawCardAtlas.Register(world);
+        world.Resources.RegisterTemplate(new WeaponShopPanelTemplate());
+        world.Resources.RegisterTemplate(new WeaponUiItemTemplate());
+        world.Resources.RegisterTemplate(new DrawCardPanelTemplate());
     }
 
     /// <summary>The catalogue, the grant paths and the two draw engines, on the scene's manager object.</summary>

@@ -6,7 +6,8 @@ namespace Fernvale.Game.Core;
 /// <summary>
 /// The hub's plain closable panel: it pops in on its "container" with the standard two-step scale,
 /// and its close button (set on the template) pops the top panel. Panels built on it call
-/// <c>base.Awake()</c> and <c>base.Start()</c> when they add their own.
+/// <c>base.Awake()</c> and <c>base.Start()</c> when they add their own; one that enters and leaves
+/// differently (a slide, say) overrides <see cref="PlayOpenTween"/> and <see cref="CloseThis"/>.
 /// </summary>
 public class ShopPanel : MonoBehaviour
 {
@@ -17,7 +18,7 @@ public class ShopPanel : MonoBehaviour
     /// <summary>Set on the template.</summary>
     public GameObject? closeBtn;
 
-    /// <summary>The opening pop, running until it has settled at full size.</summary>
+    /// <summary>The opening tween, killed with the panel.</summary>
     public Sequence? openTween;
 
     protected Transform? container;
@@ -27,12 +28,14 @@ public class ShopPanel : MonoBehaviour
     protected override void Start()
     {
         if (closeBtn is not null) UIEventListener.Get(closeBtn, true).onClick = CloseThis;
-        if (container is not null)
-            openTween = TweenTools.Instance.SetPanelScaleTween(container, PopScale, 1f, PopStepSeconds, PopStepSeconds);
+        if (container is not null) openTween = PlayOpenTween(container);
     }
 
     protected override void OnDestroy() => openTween?.Kill();
 
+    protected virtual Sequence? PlayOpenTween(Transform body) =>
+        TweenTools.Instance.SetPanelScaleTween(body, PopScale, 1f, PopStepSeconds, PopStepSeconds);
+
     /// <summary>Pops the top panel, which is this one whenever its button can be reached.</summary>
-    public void CloseThis(GameObject? obj) => world.Get<ClassicUIManager>()?.PopUI();
+    public virtual void CloseThis(GameObject? obj) => world.Get<ClassicUIManager>()?.PopUI();
 }

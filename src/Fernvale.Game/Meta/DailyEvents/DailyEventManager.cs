@@ -23,7 +23,7 @@ public sealed class DailyEventManager : MonoBehaviour
     private const int TaskCount = 5;
     private const int CountedTasks = 4;
 
-    public static DailyEventManager Instance => World.Current.Get<DailyEventManager>()!;
+    public static DailyEventManager Instance => World.Current.Require<DailyEventManager>();
 
     /// <summary>Today's tasks in <see cref="DailyEvent"/> order; empty until the first day check of the run.</summary>
     public List<DailyEventContent> contents = new();
