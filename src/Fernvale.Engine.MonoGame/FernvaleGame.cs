@@ -80,6 +80,7 @@ internal sealed class FernvaleGame : Game
         audio = new MonoGameAudioDevice(world.Log);
         AudioSystem.Of(world).Device = audio;
         world.Register<ITextMeasurer>(new FontTextMeasurer(fonts));
+        if (fonts.FallbackNote is string note) world.Log.Warning(note);
         var f = fonts.Files;
         DesktopHost.Info(world, $"Fonts: {f.Regular}{(f.Bold is null ? "" : ", bold " + f.Bold)}{(f.Cjk is null ? ", no CJK fallback" : ", CJK " + f.Cjk)}");
         base.LoadContent();
@@ -111,6 +112,7 @@ internal sealed class FernvaleGame : Game
         var pp = GraphicsDevice.PresentationParameters;
         input.Collect(pp.BackBufferWidth, pp.BackBufferHeight, IsActive);
         world.Screen.SetSize(pp.BackBufferWidth, pp.BackBufferHeight);
+        world.Screen.hasFocus = IsActive;
         options.BeforeStep?.Invoke(host);
         float dt = options.FixedFrameSeconds ?? (float)gameTime.ElapsedGameTime.TotalSeconds;
         world.Step(dt);

@@ -27,8 +27,9 @@ public sealed class TimeWebrequest : MonoBehaviour
         var log = world.Log;
         TimeServer.Source(world).RequestTime(url, res =>
         {
-            if (res.isSuccess) log.Error("请求时间成功：" + TimeStampText.Format(res.requestTime));
-            else log.Error("请求时间失败：" + res.failMessage);
+            // A network that is down is an everyday condition, not a fault of the game.
+            if (res.isSuccess) log.Info("请求时间成功：" + TimeStampText.Format(res.requestTime));
+            else log.Warning("请求时间失败：" + res.failMessage);
             cb(res);
         });
     }

@@ -14,7 +14,7 @@ public sealed class ClassicUIManager : MonoBehaviour
 
     private List<UIClass> m_stack => PanelStack.Of(world).Entries;
 
-    /// <summary>The template each panel is made from; null for the types that open nothing (the resupply shop's screen is still to come).</summary>
+    /// <summary>The template each panel is made from; null for the types that open nothing.</summary>
     public static string? TemplatePath(ClassicUIType type) => type switch
     {
         ClassicUIType.DAILY_EVENT => "Prefabs/DailyEventPanel",
@@ -26,6 +26,7 @@ public sealed class ClassicUIManager : MonoBehaviour
         ClassicUIType.ADD_BULLET => "Prefabs/AddBulletPanel",
         ClassicUIType.CALC_PANEL => "Prefabs/CalcPanel",
         ClassicUIType.WEAPON_SHOP => "Prefabs/WeaponShopPanel",
+        ClassicUIType.SHOP => "Prefabs/RechargeShopPanel",
         ClassicUIType.SIGN_IN => "Prefabs/SignInPanel",
         ClassicUIType.HUNTING_PANEL => "Prefabs/HuntingGroundPanel",
         ClassicUIType.COOK => "Prefabs/ComposePanel",

@@ -115,6 +115,7 @@ public sealed class MainUI : MonoBehaviour, IHubHighlight
         leaving = true;
         UIManager.Instance.clearUI();
         world.Log.Info(StartGameLog);
+        LevelStarter.StartNext();
     }
 
     public void Weapon(GameObject? obj)
