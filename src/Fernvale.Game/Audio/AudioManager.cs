@@ -30,6 +30,7 @@ public sealed class AudioManager : MonoBehaviour
     public const string SMILE = "smile";
 
     private GameObject? sourcesRoot;
+    private bool soundClosed;
 
     public Template? audioSourcePre;
     public VariableSourceManager variableManager = null!;
@@ -58,6 +59,14 @@ public sealed class AudioManager : MonoBehaviour
         variableManager = new VariableSourceManager(this);
         unVariableManager = new UnVariableSourceManager(this);
         audioSourcePre = Util.GetObjectByPath(PlayerTemplatePath);
+        soundClosed = IsCloseSound;
+    }
+
+    // The effects that play on sources of their own (the hunt's guns, one-shots at a point) obey
+    // the sound switch too; new ones appear at any time, so while sound is off each frame checks.
+    protected override void LateUpdate()
+    {
+        if (soundClosed) MuteLooseSources(true);
     }
 
     protected override void OnDestroy() => world.Unregister(this);
@@ -129,6 +138,18 @@ public sealed class AudioManager : MonoBehaviour
     {
         variableManager.ForEach(p => p.RefreshMute());
         foreach (var p in unVariableManager.curAudioObjList) p.RefreshMute();
+        soundClosed = IsCloseSound;
+        MuteLooseSources(soundClosed);
+    }
+
+    private void MuteLooseSources(bool mute)
+    {
+        var sources = AudioSystem.Of(world).Sources;
+        for (int i = 0; i < sources.Count; i++)
+        {
+            var source = sources[i];
+            if (source.mute != mute && !source.IsDestroyed && source.GetComponent<AudioObject>() is null) source.mute = mute;
+        }
     }
 
     public void ResetSource(AudioObject audioObj)
