@@ -43,6 +43,23 @@ public sealed class AudioManager : MonoBehaviour
     public static bool IsCloseMusic { get => Switch(IS_CLOSE_MUSIC); set => SetSwitch(IS_CLOSE_MUSIC, value); }
     public static bool IsCloseVibrate { get => Switch(IS_CLOSE_VIBRATE); set => SetSwitch(IS_CLOSE_VIBRATE, value); }
 
+    public static bool IsClosed(AudioSwitch which) => which switch
+    {
+        AudioSwitch.Sound => IsCloseSound,
+        AudioSwitch.Music => IsCloseMusic,
+        _ => IsCloseVibrate,
+    };
+
+    public static void SetClosed(AudioSwitch which, bool closed)
+    {
+        switch (which)
+        {
+            case AudioSwitch.Sound: IsCloseSound = closed; break;
+            case AudioSwitch.Music: IsCloseMusic = closed; break;
+            default: IsCloseVibrate = closed; break;
+        }
+    }
+
     /// <summary>Parent of the players that were given none; made on first use.</summary>
     public Transform SourcesRoot
     {

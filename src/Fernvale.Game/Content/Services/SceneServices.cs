@@ -24,5 +24,6 @@ public static class SceneServices
         var music = zombie ? AudioManager.BGM : Audio.VoiceLibrary.KitchenMusic;
         sound.musicName = music;
         sound.musicReady = () => Audio.VoiceLibrary.Prepare(music);
+        sound.waitForMusic = () => Audio.VoiceLibrary.WaitFor(music);
     }
 }

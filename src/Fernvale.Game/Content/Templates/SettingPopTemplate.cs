@@ -14,7 +14,6 @@ public sealed class SettingPopTemplate : Template
     public const string TemplatePath = UIManager.PrefabFolder + UIType.SETTINGPOP;
 
     private static readonly Vector2 CardSize = new(660f, 620f);
-    private static readonly Vector2 RowSize = new(520f, 66f);
     private static readonly Vector2 LanguageSize = new(138f, 48f);
     private const float FirstRowY = 180f, RowGap = 78f, LanguageCaptionY = -52f, LanguageRowY = -110f, LanguageRowGap = 60f;
 
@@ -31,14 +30,6 @@ public sealed class SettingPopTemplate : Template
         (LanguageType.GERMAN, "Deutsch"),
     };
 
-    /// <summary>The switch rows: object name, picture child, icon.</summary>
-    private static readonly (string Name, string Picture, string Icon)[] Rows =
-    {
-        ("Voice", "voiceButton", SettingsAtlas.Speaker),
-        ("Music", "musicButton", SettingsAtlas.MusicNote),
-        ("Vibrate", "vibrateButton", SettingsAtlas.Phone),
-    };
-
     public override string Path => TemplatePath;
     protected override bool IsUI => true;
 
@@ -46,10 +37,10 @@ public sealed class SettingPopTemplate : Template
     {
         var card = PopupCard.Build(root, SettingPop.SettingRootPath, CardSize, "SETTINGS", "closeButton", out _, out _);
         var all = UiKit.Fill(card.transform, SettingPop.AllContainPath);
-        for (int i = 0; i < Rows.Length; i++) SwitchRow(all.transform, Rows[i], FirstRowY - i * RowGap);
+        for (int i = 0; i < SwitchRow.Rows.Length; i++) SwitchRow.Build(all.transform, SwitchRow.Rows[i], FirstRowY - i * RowGap, out _);
 
         UiKit.Label(all.transform, "languageText", "LANGUAGE", 26, UiPalette.Ink, position: new Vector2(0, LanguageCaptionY), size: new Vector2(400, 40)).fontStyle = FontStyle.Bold;
-        var buttons = UiKit.Node(all.transform, SettingPop.LanguageButtonsPath, new Vector2(0, LanguageRowY), new Vector2(RowSize.X + 80, 130));
+        var buttons = UiKit.Node(all.transform, SettingPop.LanguageButtonsPath, new Vector2(0, LanguageRowY), new Vector2(SwitchRow.Size.X + 80, 130));
         for (int i = 0; i < Languages.Length; i++)
         {
             int column = i % 4, row = i / 4;
@@ -60,18 +51,6 @@ public sealed class SettingPopTemplate : Template
         var pop = root.AddComponent<SettingPop>();
         pop.mSoundSprite = new[] { SettingsAtlas.Sprite(SettingsAtlas.SwitchOn), SettingsAtlas.Sprite(SettingsAtlas.SwitchOff) };
         pop.mVibrateSprite = new[] { SettingsAtlas.Sprite(SettingsAtlas.VibrateOn), SettingsAtlas.Sprite(SettingsAtlas.VibrateOff) };
-    }
-
-    private static void SwitchRow(Transform parent, (string Name, string Picture, string Icon) row, float y)
-    {
-        var go = UiKit.Node(parent, row.Name, new Vector2(0, y), RowSize);
-        UiKit.Image(go, UICommonAtlas.Pill, UiPalette.PaperEdge with { a = 0.55f }, sliced: true);
-        var icon = UiKit.Icon(go.transform, "Icon", row.Icon, new Vector2(-RowSize.X / 2f + 40f, 0), 54);
-        icon.sprite = SettingsAtlas.Sprite(row.Icon);
-        UiKit.Label(go.transform, "Text", row.Name.ToUpperInvariant(), 26, UiPalette.Ink, TextAnchor.MiddleLeft, new Vector2(-20, 0), new Vector2(300, 50)).fontStyle = FontStyle.Bold;
-        var picture = UiKit.Node(go.transform, row.Picture, new Vector2(RowSize.X / 2f - 70f, 0), new Vector2(SettingsAtlas.SwitchWidth, SettingsAtlas.SwitchHeight));
-        picture.AddComponent<Image>().raycastTarget = false;
-        UIEventListener.Get(go, true);
     }
 
     private static void LanguageButton(Transform parent, (LanguageType Language, string Caption) language, Vector2 position)
