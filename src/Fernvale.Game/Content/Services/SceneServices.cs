@@ -19,7 +19,11 @@ public static class SceneServices
         managers.AddComponent<ShareManager>();
         managers.AddComponent<ScreenShake>();
         bool zombie = side == SideSwitcher.Zombie;
-        if (zombie) managers.AddComponent<AdsManager>();
+        if (zombie)
+        {
+            managers.AddComponent<AdsManager>();
+            managers.AddComponent<ServiceDebugKeys>();
+        }
         var sound = managers.AddComponent<SceneSound>();
         var music = zombie ? AudioManager.BGM : Audio.VoiceLibrary.KitchenMusic;
         sound.musicName = music;

@@ -13,9 +13,10 @@ public sealed class SettingPopTemplate : Template
 {
     public const string TemplatePath = UIManager.PrefabFolder + UIType.SETTINGPOP;
 
-    private static readonly Vector2 CardSize = new(660f, 620f);
+    private static readonly Vector2 CardSize = new(660f, 580f);
     private static readonly Vector2 LanguageSize = new(138f, 48f);
-    private const float FirstRowY = 180f, RowGap = 78f, LanguageCaptionY = -52f, LanguageRowY = -110f, LanguageRowGap = 60f;
+    private const int LanguageFontSize = 21;
+    private const float FirstRowY = 160f, RowGap = 78f, LanguageCaptionY = -72f, LanguageRowY = -130f, LanguageRowGap = 60f;
 
     /// <summary>Each language button: the language's name, written in itself.</summary>
     private static readonly (LanguageType Language, string Caption)[] Languages =
@@ -53,11 +54,15 @@ public sealed class SettingPopTemplate : Template
         pop.mVibrateSprite = new[] { SettingsAtlas.Sprite(SettingsAtlas.VibrateOn), SettingsAtlas.Sprite(SettingsAtlas.VibrateOff) };
     }
 
+    /// <summary>
+    /// A blue button with a white caption, the chosen language's look; its "mask" covers it in
+    /// paper with a dark caption, the look of every other language.
+    /// </summary>
     private static void LanguageButton(Transform parent, (LanguageType Language, string Caption) language, Vector2 position)
     {
-        var button = UiKit.Button(parent, language.Language.ToString(), language.Caption, position, LanguageSize, UiPalette.Blue, 20);
+        var button = UiKit.Button(parent, language.Language.ToString(), language.Caption, position, LanguageSize, UiPalette.Blue, LanguageFontSize);
         var mask = UiKit.Fill(button.transform, SettingPop.MaskPath);
-        var dim = UiKit.Image(mask, UICommonAtlas.Button, new Color(1f, 1f, 1f, 0.55f), sliced: true);
-        dim.raycastTarget = false;
+        UiKit.Image(mask, UICommonAtlas.Button, UiPalette.PaperEdge, sliced: true).raycastTarget = false;
+        UiKit.Label(mask.transform, "Text", language.Caption, LanguageFontSize, UiPalette.Ink).fontStyle = FontStyle.Bold;
     }
 }
