@@ -94,19 +94,6 @@ public class HubTests
     }
 
     [Fact]
-    public void Screens_still_to_come_open_nothing()
-    {
-        using var game = new RestaurantGame();
-        foreach (var name in new[] { "Shop", "WeaponShop", "DrawCard", "SignIn", "Gold/Add", "Spirit/Add" })
-        {
-            game.TapUi(Button(game, name));
-            game.Settle();
-        }
-        Assert.Equal(ClassicUIType.MAIN, game.Ui.PeekUI()!.type);
-        Assert.Equal(1, game.Ui.Count);
-    }
-
-    [Fact]
     public void The_first_hub_records_the_first_charcoal_time_and_produces_nothing()
     {
         using var game = new RestaurantGame();

@@ -34,6 +34,8 @@ public static class RestaurantScene
         managers.AddComponent<DailyEventManager>();
         managers.AddComponent<TimeSystemManager>();
         managers.AddComponent<Weapons.WeaponDataManager>();
+        Meta.ShopsContent.AddManagers(managers);
+        Meta.MetaContent.AddManagers(managers);
         managers.AddComponent<Game.Hunting.AnimalsManager>();
         managers.AddComponent<GameSceneManager>();
         managers.AddComponent<RestaurantDebugKeys>();
