@@ -112,20 +112,4 @@ public class GuideTests
         Assert.True(reachedEnd, $"the hand came no nearer than {nearEnd} to the far marker");
         Assert.True(nearStartAfterEnd < span * 0.02f, $"the hand came back no nearer than {nearStartAfterEnd} to the first marker");
     }
-
-    [Theory]
-    [InlineData(0f, 100f, 0.3f)]
-    [InlineData(500f, 50f, 0.3f)]
-    public void Smoothing_reaches_the_goal_without_overshooting(float from, float to, float smoothTime)
-    {
-        float value = from, velocity = 0f;
-        for (int i = 0; i < 120; i++)
-        {
-            float next = Fernvale.Game.Core.Guide.SmoothDamp(value, to, ref velocity, smoothTime, 1f / 60f);
-            Assert.True(Math.Abs(to - next) <= Math.Abs(to - value) + 1e-4f, $"step {i}: {value} -> {next}");
-            Assert.True(from < to ? next <= to : next >= to, $"step {i} overshot: {next}");
-            value = next;
-        }
-        Assert.Equal(to, value, 1);
-    }
 }

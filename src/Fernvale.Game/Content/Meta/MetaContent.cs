@@ -19,5 +19,7 @@ public static class MetaContent
     {
         managers.AddComponent<SignInDataManager>();
         managers.AddComponent<RechargeDicDataManager>();
+        // The daily tasks' screen speaks the player's language; the zombie side's scene has its own.
+        if (managers.GetComponent<Core.LanguageManager>() is null) managers.AddComponent<Core.LanguageManager>();
     }
 }

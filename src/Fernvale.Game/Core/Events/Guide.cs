@@ -74,7 +74,7 @@ public sealed class Guide : MonoBehaviour
     protected override void Update()
     {
         if (!aimed) return;
-        float next = SmoothDamp(current, diameter, ref yVelocity, SmoothTime, world.Time.deltaTime);
+        float next = Mathf.SmoothDamp(current, diameter, ref yVelocity, SmoothTime, world.Time.deltaTime);
         if (Mathf.Approximately(next, current)) return;
         current = next;
         Write();
@@ -91,26 +91,5 @@ public sealed class Guide : MonoBehaviour
     {
         RectTransformUtility.ScreenPointToLocalPointInRectangle(own, screenPoint, out var local);
         return local;
-    }
-
-    /// <summary>Critically damped approach of <paramref name="value"/> to <paramref name="goal"/>.</summary>
-    public static float SmoothDamp(float value, float goal, ref float velocity, float smoothTime, float deltaTime)
-    {
-        if (deltaTime <= 0f) return value;
-        smoothTime = MathF.Max(0.0001f, smoothTime);
-        float omega = 2f / smoothTime;
-        float x = omega * deltaTime;
-        float decay = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
-        float change = value - goal;
-        float temp = (velocity + omega * change) * deltaTime;
-        velocity = (velocity - omega * temp) * decay;
-        float result = goal + (change + temp) * decay;
-        // Never overshoot the goal.
-        if ((goal - value > 0f) == (result > goal))
-        {
-            result = goal;
-            velocity = (result - goal) / deltaTime;
-        }
-        return result;
     }
 }
