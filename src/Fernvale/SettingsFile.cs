@@ -21,6 +21,12 @@ public static class SettingsFile
         if (!File.Exists(path)) return null;
         try
         {
+            // A pipe or a device has no length; reading one would hold up the start for good.
+            if (new FileInfo(path).Length == 0)
+            {
+                log.Warning($"{path} is empty or not a regular file; using the defaults.");
+                return null;
+            }
             using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
             if (doc.RootElement.ValueKind == JsonValueKind.Object
                 && doc.RootElement.TryGetProperty("timeServer", out var v) && v.ValueKind == JsonValueKind.String)
