@@ -140,7 +140,6 @@ internal sealed class FernvaleGame : Game
         options.AddOverlay?.Invoke(host, drawList);
         ui!.Draw(drawList, pp.BackBufferWidth, pp.BackBufferHeight);
         host.FrameCount++;
-        if (host.FrameCount == 1) host.SecondsToFirstFrame = sinceStart.Elapsed.TotalSeconds;
 
         bool last = options.MaxFrames > 0 && host.FrameCount >= options.MaxFrames;
         var shot = host.TakeScreenshotRequest() ?? (last ? options.ScreenshotOnExit : null);
@@ -148,6 +147,14 @@ internal sealed class FernvaleGame : Game
         base.Draw(gameTime);
         LastFrameAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtUpdate;
         if (last && !host.ExitRequested) Exit();
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw(); // presents the back buffer
+        if (host.FrameCount != 1 || host.SecondsToFirstFrame > 0) return;
+        host.SecondsToFirstFrame = sinceStart.Elapsed.TotalSeconds;
+        options.FirstFrameShown?.Invoke(host);
     }
 
     private void SaveScreenshot(string path)
