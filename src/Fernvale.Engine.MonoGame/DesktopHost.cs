@@ -51,7 +51,6 @@ public sealed class DesktopHost
         try
         {
             host = new DesktopHost(world, options ?? new DesktopHostOptions(), errors);
-            world.Register(host);
             host.game.Run();
             return host.exitRequest ?? DesktopExitCodes.Ok;
         }
@@ -77,6 +76,9 @@ public sealed class DesktopHost
         }
         finally
         {
+            // The world must not be disposed under a preparation still running (a window that failed to open).
+            try { options?.Preparing?.Wait(); }
+            catch (AggregateException) { } // already reported through the host's start
             if (host is not null)
             {
                 world.Unregister(host);
@@ -103,6 +105,13 @@ public sealed class DesktopHost
     }
 
     internal bool ExitRequested => exitRequest.HasValue;
+
+    /// <summary>Waits for <see cref="DesktopHostOptions.Preparing"/>, then makes the host reachable from the world.</summary>
+    internal void JoinWorld()
+    {
+        Options.Preparing?.GetAwaiter().GetResult();
+        World.Register(this);
+    }
 
     // SDL reports a missing display as a plain exception naming the video subsystem; MonoGame as
     // NoSuitableGraphicsDeviceException when no GL context can be made.

@@ -60,6 +60,7 @@ internal sealed class FernvaleGame : Game
 
     protected override void Initialize()
     {
+        host.JoinWorld();
         Window.ClientSizeChanged += OnClientSizeChanged;
         input = new DesktopInput(Window, world.InputQueue, world.Log);
         host.MouseEventsHooked = input.UsesEventHook;
