@@ -41,6 +41,12 @@ public sealed class DesktopHost
     /// <summary>Bytes the main thread allocated during the last frame's update and draw (0 in a warm steady state).</summary>
     public long LastFrameAllocatedBytes => game.LastFrameAllocatedBytes;
 
+    /// <summary>Meshes the cameras drew in the last frame.</summary>
+    public int LastFrameSceneItems => game.SceneItems;
+
+    /// <summary>Draw calls the UI took in the last frame (one per run of the same texture and clip).</summary>
+    public int LastFrameUIDrawCalls => game.UIDrawCalls;
+
     internal TextWriter Errors { get; }
 
     /// <summary>Opens the window and runs <paramref name="world"/> until it closes; returns the exit code.</summary>

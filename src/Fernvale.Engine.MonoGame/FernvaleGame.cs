@@ -58,6 +58,10 @@ internal sealed class FernvaleGame : Game
     /// <summary>Bytes allocated on the main thread by the last frame's update and draw.</summary>
     public long LastFrameAllocatedBytes { get; private set; }
 
+    public int SceneItems => scene?.DrawnItems ?? 0;
+
+    public int UIDrawCalls => ui?.DrawCalls ?? 0;
+
     protected override void Initialize()
     {
         host.JoinWorld();
