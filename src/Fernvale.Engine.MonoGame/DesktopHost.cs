@@ -47,6 +47,12 @@ public sealed class DesktopHost
     /// <summary>Draw calls the UI took in the last frame (one per run of the same texture and clip).</summary>
     public int LastFrameUIDrawCalls => game.UIDrawCalls;
 
+    /// <summary>Meshes and textures that have a copy on the GPU right now (released when they are gone).</summary>
+    public (int Meshes, int Textures) GpuResourceCounts => game.GpuResourceCounts;
+
+    /// <summary>Releases at once the GPU copies of meshes and textures the game no longer holds (the frame loop does it every few seconds).</summary>
+    public void SweepGpu() => game.SweepGpu();
+
     internal TextWriter Errors { get; }
 
     /// <summary>Opens the window and runs <paramref name="world"/> until it closes; returns the exit code.</summary>

@@ -66,6 +66,9 @@ internal sealed class FernvaleGame : Game
     {
         host.JoinWorld();
         Window.ClientSizeChanged += OnClientSizeChanged;
+        Activated += OnFocusChanged;
+        Deactivated += OnFocusChanged;
+        if (SdlClipboard.TryCreate() is SdlClipboard clipboard) world.Register<IClipboard>(clipboard);
         input = new DesktopInput(Window, world.InputQueue, world.Log);
         host.MouseEventsHooked = input.UsesEventHook;
         base.Initialize();
@@ -82,10 +85,14 @@ internal sealed class FernvaleGame : Game
         audio = new MonoGameAudioDevice(world.Log);
         AudioSystem.Of(world).Device = audio;
         world.Register<ITextMeasurer>(new FontTextMeasurer(fonts));
+        if (fonts.FallbackNote is string note) world.Log.Warning(note);
         var f = fonts.Files;
         DesktopHost.Info(world, $"Fonts: {f.Regular}{(f.Bold is null ? "" : ", bold " + f.Bold)}{(f.Cjk is null ? ", no CJK fallback" : ", CJK " + f.Cjk)}");
         base.LoadContent();
     }
+
+    // Raised from the window's events inside the frame's update, on the main thread.
+    private void OnFocusChanged(object? sender, EventArgs e) => ApplicationFocus.Of(world).Set(IsActive);
 
     private void OnClientSizeChanged(object? sender, EventArgs e)
     {
@@ -110,6 +117,7 @@ internal sealed class FernvaleGame : Game
         var pp = GraphicsDevice.PresentationParameters;
         input.Collect(pp.BackBufferWidth, pp.BackBufferHeight, IsActive);
         world.Screen.SetSize(pp.BackBufferWidth, pp.BackBufferHeight);
+        world.Screen.hasFocus = IsActive;
         options.BeforeStep?.Invoke(host);
         float dt = options.FixedFrameSeconds ?? (float)gameTime.ElapsedGameTime.TotalSeconds;
         world.Step(dt);
@@ -150,6 +158,7 @@ internal sealed class FernvaleGame : Game
         var shot = host.TakeScreenshotRequest() ?? (last ? options.ScreenshotOnExit : null);
         if (shot is not null) SaveScreenshot(shot);
         base.Draw(gameTime);
+        if (host.FrameCount % GpuSweepFrames == 0) SweepGpu();
         LastFrameAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtUpdate;
         if (last && !host.ExitRequested) Exit();
     }
@@ -160,6 +169,19 @@ internal sealed class FernvaleGame : Game
         if (host.FrameCount != 1 || host.SecondsToFirstFrame > 0) return;
         host.SecondsToFirstFrame = sinceStart.Elapsed.TotalSeconds;
         options.FirstFrameShown?.Invoke(host);
+    }
+
+    // Often enough that a level's worth of meshes never piles up; a sweep walks two short lists.
+    private const int GpuSweepFrames = 120;
+
+    /// <summary>Meshes and textures with a copy on the GPU.</summary>
+    public (int Meshes, int Textures) GpuResourceCounts => (scene?.GpuMeshCount ?? 0, textures?.Count ?? 0);
+
+    /// <summary>Releases the GPU copies of meshes and textures the game no longer holds.</summary>
+    public void SweepGpu()
+    {
+        scene?.SweepGpu();
+        textures?.Sweep();
     }
 
     private void SaveScreenshot(string path)
@@ -180,6 +202,8 @@ internal sealed class FernvaleGame : Game
         if (disposing)
         {
             Window.ClientSizeChanged -= OnClientSizeChanged;
+            Activated -= OnFocusChanged;
+            Deactivated -= OnFocusChanged;
             input?.Dispose();
             ui?.Dispose();
             scene?.Dispose();

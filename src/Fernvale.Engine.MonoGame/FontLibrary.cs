@@ -16,7 +16,26 @@ internal sealed class FontLibrary : IDisposable
     private FontLibrary(Task<Loaded> loading) => this.loading = loading;
 
     public static FontLibrary StartLoading(string? fontPath, FontLocator locator)
-        => new(Task.Run(() => Load(locator.Locate(fontPath))));
+        => new(Task.Run(() => LoadOrFallBack(fontPath, locator)));
+
+    /// <summary>Why the chosen font was given up for the system font, or null.</summary>
+    public string? FallbackNote => Ready.FallbackNote;
+
+    // The chosen font was checked at start-up; should it fail to load all the same (changed on disk
+    // since), text is drawn with the system font rather than not at all.
+    private static Loaded LoadOrFallBack(string? fontPath, FontLocator locator)
+    {
+        var files = locator.Locate(fontPath);
+        if (string.IsNullOrEmpty(fontPath)) return LoadSystem(files);
+        try
+        {
+            return Load(files);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            return LoadSystem(locator.Locate(null)) with { FallbackNote = $"The font '{fontPath}' could not be used ({e.Message}); text is drawn with the system font." };
+        }
+    }
 
     public static FontLibrary FromFiles(FontFiles files) => new(Task.FromResult(Load(files)));
 
@@ -44,13 +63,21 @@ internal sealed class FontLibrary : IDisposable
         return system.GetFont(Math.Max(1, (int)MathF.Round(size)));
     }
 
+    private static Loaded LoadSystem(FontFiles files)
+    {
+        try { return Load(files); }
+        catch (InvalidDataException e) { throw new FontNotFoundException($"The font '{files.Regular}' does not load: {e.Message}. Pass --font FILE with a .ttf or .otf file."); }
+    }
+
     private static Loaded Load(FontFiles files)
     {
         var regularBytes = ReadFace(files.Regular, null);
+        if (FontFileCheck.StructureProblem(regularBytes) is string problem) throw new InvalidDataException(problem);
         var cjkBytes = files.Cjk is null ? null : TryReadFace(files.Cjk);
+        if (cjkBytes is not null && FontFileCheck.StructureProblem(cjkBytes) is not null) cjkBytes = null;
         var regular = Make(regularBytes, cjkBytes);
         FontSystem? bold = null;
-        if (files.Bold is not null && TryReadFace(files.Bold) is { } boldBytes) bold = Make(boldBytes, cjkBytes);
+        if (files.Bold is not null && TryReadFace(files.Bold) is { } boldBytes && FontFileCheck.StructureProblem(boldBytes) is null) bold = Make(boldBytes, cjkBytes);
         Warm(regular);
         if (bold is not null) Warm(bold);
         return new Loaded(files, regular, bold);
@@ -91,5 +118,8 @@ internal sealed class FontLibrary : IDisposable
         loaded.Bold?.Dispose();
     }
 
-    private sealed record Loaded(FontFiles Files, FontSystem Regular, FontSystem? Bold);
+    private sealed record Loaded(FontFiles Files, FontSystem Regular, FontSystem? Bold)
+    {
+        public string? FallbackNote { get; init; }
+    }
 }

@@ -42,7 +42,13 @@ public static class CommandLine
         if (r.GetValue(Size) is string s && !TryParseSize(s, out _, out _)) errors.Add("--size must look like 1280x720.");
         if (r.GetValue(TimeServer) is string url && !SettingsFile.IsWebAddress(url)) errors.Add("--time-server must be an http or https address.");
         if (r.GetValue(TimeServer) is not null && r.GetValue(LocalTime)) errors.Add("--time-server and --local-time-server exclude each other.");
-        if (r.GetValue(Font) is string font && !File.Exists(font)) errors.Add($"--font: no such file '{font}'.");
+        if (r.GetValue(Font) is string font)
+        {
+            if (!File.Exists(font)) errors.Add($"--font: no such file '{font}'.");
+            else if (Fernvale.Engine.MonoGame.FontFileCheck.Problem(font) is string problem) errors.Add($"--font: '{font}' is not a usable font: {problem}.");
+        }
+        if (r.GetValue(Screenshot) is not null && r.GetValue(Headless)) errors.Add("--screenshot needs a window; it cannot be used with --headless.");
+        if (r.GetValue(DataDir) is string dir && DataDirProblem(dir) is string dirProblem) errors.Add($"--data-dir: {dirProblem}");
         if (r.GetValue(DemoOption) && r.GetValue(Side) is not null) errors.Add("--demo and --side exclude each other.");
         return errors;
     }
@@ -67,6 +73,21 @@ public static class CommandLine
         if (r.GetValue(DataDir) is string dir) settings = settings with { DataDirectory = Path.GetFullPath(dir) };
         if (r.GetValue(Size) is string size && TryParseSize(size, out int w, out int h)) settings = settings with { Width = w, Height = h };
         return settings;
+    }
+
+    private static string? DataDirProblem(string dir)
+    {
+        if (string.IsNullOrWhiteSpace(dir)) return "the folder name is empty.";
+        try
+        {
+            var full = Path.GetFullPath(dir);
+            if (File.Exists(full)) return $"'{full}' is a file, not a folder.";
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return $"'{dir}' is not a usable folder name ({e.Message}).";
+        }
+        return null;
     }
 
     private static LogLevel ParseLevel(string? s) => s switch

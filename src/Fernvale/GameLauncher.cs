@@ -20,13 +20,13 @@ public static class GameLauncher
         {
             Directory.CreateDirectory(settings.DataDirectory);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Console.Error.WriteLine($"Cannot use the data folder '{settings.DataDirectory}': {e.Message}. Choose another with --data-dir.");
             return 1;
         }
 
-        using var fileLog = new FileLogSink(Path.Combine(settings.DataDirectory, LogFile));
+        using var fileLog = OpenLogFile(Path.Combine(settings.DataDirectory, LogFile));
         var world = CreateWorld(settings, fileLog);
         using var scope = world.Enter();
 
@@ -45,7 +45,9 @@ public static class GameLauncher
         using var localTime = StartLocalTimeServer(world, settings);
 
         using var cancel = new CancellationTokenSource();
-        Console.CancelKeyPress += (_, e) => { e.Cancel = true; cancel.Cancel(); };
+        // Ctrl+C and a polite kill (SIGTERM) end the game the way closing the window does: the
+        // frame loop stops, the last changes are saved, and the exit code is 0.
+        using var stop = new StopRequests(world, cancel);
         try
         {
             if (!settings.Headless) return DesktopRunner.Run(world, settings, script);
@@ -56,6 +58,20 @@ public static class GameLauncher
         {
             world.Dispose();
             world.Log.Info("Fernvale stopped.");
+        }
+    }
+
+    /// <summary>The log file, or none (with a line on the console) when the data folder will not take one.</summary>
+    private static FileLogSink? OpenLogFile(string path)
+    {
+        try
+        {
+            return new FileLogSink(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"[warn] Cannot write the log file '{path}' ({e.Message}); logging to the console only.");
+            return null;
         }
     }
 

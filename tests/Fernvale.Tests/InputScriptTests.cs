@@ -34,18 +34,25 @@ public class InputScriptTests
     }
 
     [Theory]
-    [InlineData("10 jump 1 2", ":1:")]
-    [InlineData("\n\nabc move 1 2", ":3:")]
-    [InlineData("10 move 1", ":1:")]
-    [InlineData("10 move NaN 2", ":1:")]
-    [InlineData("10 key Hyper", ":1:")]
-    [InlineData("10 text \"open", ":1:")]
-    [InlineData("-1 move 1 2", ":1:")]
-    [InlineData("10 drag 0 0 1 1 0", ":1:")]
-    public void BadLinesAreReportedWithTheirLineNumber(string text, string where)
+    [InlineData("10 jump 1 2", ":1:", "unknown command 'jump'")]
+    [InlineData("\n\nabc move 1 2", ":3:", "'abc'")]
+    [InlineData("10 move 1", ":1:", "'move' is missing a y coordinate")]
+    [InlineData("10 click", ":1:", "'click' is missing an x coordinate")]
+    [InlineData("10 drag 0 0 5", ":1:", "'drag' is missing a y coordinate")]
+    [InlineData("10 drag 0 0 1 1 many", ":1:", "'many' is not a whole number of steps")]
+    [InlineData("10 key", ":1:", "'key' is missing a key name")]
+    [InlineData("10 text", ":1:", "'text' is missing the text to type")]
+    [InlineData("10 move NaN 2", ":1:", "'NaN' is not a number")]
+    [InlineData("10 key Hyper", ":1:", "unknown key 'Hyper'")]
+    [InlineData("10 text \"open", ":1:", "unclosed quote")]
+    [InlineData("-1 move 1 2", ":1:", "")]
+    [InlineData("10 drag 0 0 1 1 0", ":1:", "at least one step")]
+    public void BadLinesAreReportedWithTheirFileLineAndWhatIsWrong(string text, string where, string what)
     {
         var e = Assert.Throws<FormatException>(() => InputScript.Parse(text, "s.txt"));
         Assert.Contains("s.txt" + where, e.Message);
+        Assert.Contains(what, e.Message);
+        Assert.DoesNotContain("Index was out of range", e.Message);
     }
 
     [Fact]

@@ -10,6 +10,9 @@ public sealed class Screen
     /// <summary>Set by game code to ask the backend for full screen; the backend reports the result back.</summary>
     public bool fullScreen { get; set; }
 
+    /// <summary>Whether the window has the input focus; set by the backend each frame, true when headless.</summary>
+    public bool hasFocus { get; set; } = true;
+
     public void SetSize(int w, int h)
     {
         width = Math.Max(1, w);

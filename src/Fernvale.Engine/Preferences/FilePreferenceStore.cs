@@ -7,21 +7,57 @@ namespace Fernvale.Engine.Preferences;
 /// only takes a snapshot; a background writer puts the newest snapshot on disk (older ones still
 /// waiting are skipped), so a slow disk never stalls the game. A write goes to a temporary file
 /// that is flushed to disk, then replaces the old file, which is kept as the backup; so a crash at
-/// any point leaves either the old or the new file whole. On load, a file
-/// that does not read falls back to the backup, and the damaged file is moved aside, never deleted.
+/// any point leaves either the old or the new file whole.
 /// </summary>
+/// <remarks>
+/// On load, anything at the file's place that is not one whole, valid document (a damaged or
+/// empty file, a folder, a pipe) is moved aside, never deleted or opened, and the backup is used.
+/// A write that fails keeps its snapshot and is tried again with a growing pause; after a few
+/// failures in a row <see cref="SaveProblem"/> says so, for the game to tell the player.
+/// </remarks>
 public sealed class FilePreferenceStore : MemoryPreferenceStore
 {
+    /// <summary>Failures in a row before the trouble is reported as lasting.</summary>
+    public const int FailuresBeforeNotice = 3;
+
+    // Far beyond any real store; a bigger file is not ours (or a device that never ends).
+    private const long MaxFileBytes = 64L * 1024 * 1024;
+
     private readonly Log? log;
     private readonly object gate = new();
+    private readonly SemaphoreSlim wake = new(0, 1);
+    private readonly TimeSpan firstRetryDelay;
+    private readonly TimeSpan maxRetryDelay;
+    private readonly TimeSpan saveWait;
     private byte[]? pendingSnapshot;
+    private bool writing;
     private Task writer = Task.CompletedTask;
+    private int consecutiveFailures;
+    private volatile string? saveProblem;
+    // A damaged file that could not be moved aside stays where it is and is never written over.
+    private volatile bool damagedInPlace;
 
     public FilePreferenceStore(string path, Log? log = null)
+        : this(path, log, TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(30), TimeSpan.FromSeconds(5)) { }
+
+    /// <param name="firstRetryDelay">pause after the first failed write; it doubles up to <paramref name="maxRetryDelay"/></param>
+    /// <param name="saveWait">how long <see cref="Save"/> waits for a failing disk before it gives up for now</param>
+    public FilePreferenceStore(string path, Log? log, TimeSpan firstRetryDelay, TimeSpan maxRetryDelay, TimeSpan saveWait)
     {
         FilePath = Path.GetFullPath(path);
         this.log = log;
-        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        this.firstRetryDelay = firstRetryDelay;
+        this.maxRetryDelay = maxRetryDelay;
+        this.saveWait = saveWait;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            saveProblem = $"the folder of '{FilePath}' cannot be made ({e.Message})";
+            log?.Error($"Preferences cannot be kept: {saveProblem}.");
+        }
         Load();
     }
 
@@ -29,54 +65,99 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     public string BackupPath => FilePath + ".bak";
     private string TempPath => FilePath + ".tmp";
 
-    /// <summary>Where the last damaged file was moved to, if the load found one.</summary>
+    /// <summary>Where the damaged bytes found at load are now (aside, or in place when they could not be moved), if any.</summary>
     public string? DamagedCopyPath { get; private set; }
+
+    /// <inheritdoc />
+    public override string? SaveProblem => saveProblem;
 
     private void Load()
     {
-        if (TryRead(FilePath, out var values, out var error))
+        var main = TryRead(FilePath, out var contents, out var error);
+        if (main == ReadOutcome.Read)
         {
             // A leftover temporary file is an interrupted write: the main file is still the truth.
             TryDelete(TempPath);
-            Replace(values);
+            Adopt(contents!, FilePath);
+            if (Dirty) WriteRecovered();
             return;
         }
         // With no main file, a whole temporary file is the newest write, caught between its two renames.
-        if (!File.Exists(FilePath) && TryRead(TempPath, out values, out _))
+        if (main == ReadOutcome.Missing && TryRead(TempPath, out contents, out _) == ReadOutcome.Read)
         {
-            Replace(values);
+            Adopt(contents!, TempPath);
             log?.Warning($"Preferences recovered from an interrupted write '{TempPath}'.");
-            Dirty = true;
-            Save();
+            WriteRecovered();
             return;
         }
         TryDelete(TempPath);
-        if (File.Exists(FilePath))
+        if (main == ReadOutcome.Damaged) SetAsideDamagedMain(error);
+
+        var backup = TryRead(BackupPath, out contents, out var backupError);
+        if (backup == ReadOutcome.Read)
         {
-            DamagedCopyPath = KeepAside(FilePath);
-            log?.Error($"Preference file '{FilePath}' could not be read ({error}); kept it as '{DamagedCopyPath}'.");
-        }
-        if (TryRead(BackupPath, out values, out error))
-        {
-            Replace(values);
+            Adopt(contents!, BackupPath);
             log?.Warning($"Preferences restored from backup '{BackupPath}'.");
-            Dirty = true;
-            Save();
+            WriteRecovered();
             return;
         }
-        if (File.Exists(BackupPath))
+        if (backup == ReadOutcome.Damaged)
         {
-            var aside = KeepAside(BackupPath);
-            log?.Error($"Preference backup '{BackupPath}' could not be read either ({error}); kept it as '{aside}'.");
+            var aside = TryKeepAside(BackupPath, out _);
+            log?.Error($"Preference backup '{BackupPath}' could not be read either ({backupError}); "
+                + (aside is not null ? $"kept it as '{aside}'." : "left it in place."));
+        }
+        if (main == ReadOutcome.Damaged) log?.Error("No readable preferences were found; the game starts from empty preferences.");
+    }
+
+    private void SetAsideDamagedMain(string error)
+    {
+        var aside = TryKeepAside(FilePath, out var moveError);
+        if (aside is not null)
+        {
+            DamagedCopyPath = aside;
+            log?.Error($"Preference file '{FilePath}' could not be read ({error}); kept it as '{aside}'.");
+            return;
+        }
+        DamagedCopyPath = FilePath;
+        damagedInPlace = true;
+        log?.Error($"Preference file '{FilePath}' could not be read ({error}) and could not be moved aside ({moveError}); "
+            + "it is left as it is and will not be written over.");
+    }
+
+    private void Adopt(PreferenceFileContents contents, string source)
+    {
+        Values.Clear();
+        foreach (var (k, v) in contents.Values) Values[k] = v;
+        Dirty = false;
+        if (contents.HadByteOrderMark)
+            log?.Warning($"Preference file '{source}' starts with a byte-order mark; it was read without it.");
+        foreach (var (key, raw) in contents.DamagedEntries)
+        {
+            string keptKey = key + DamagedKeySuffix;
+            for (int n = 2; Values.ContainsKey(keptKey); n++) keptKey = $"{key}{DamagedKeySuffix}_{n}";
+            Values[keptKey] = PreferenceValue.Of(raw);
+            log?.Error($"Preference \"{key}\" in '{source}' holds {raw}, which is not a 32-bit integer; it reads as missing and the number is kept as \"{keptKey}\".");
+            Dirty = true;
         }
     }
 
-    private void Replace(Dictionary<string, PreferenceValue> values)
+    /// <summary>
+    /// Puts what the load recovered on disk before the game starts; when the disk refuses, the
+    /// background writer takes over rather than hold up the start.
+    /// </summary>
+    private void WriteRecovered()
     {
-        Values.Clear();
-        foreach (var (k, v) in values) Values[k] = v;
         Dirty = false;
+        var snapshot = PreferenceFileFormat.Write(Values);
+        if (TryWriteFile(snapshot, out var error)) return;
+        log?.Error($"Preferences could not be written to '{FilePath}': {error}");
+        Dirty = true;
+        Flush();
     }
+
+    /// <summary>Added to a key whose damaged value is kept aside under a key of its own.</summary>
+    public const string DamagedKeySuffix = "_damaged";
 
     public override void Flush()
     {
@@ -85,22 +166,36 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         Dirty = false;
         lock (gate)
         {
-            bool idle = pendingSnapshot is null && writer.IsCompleted;
             pendingSnapshot = snapshot;
-            if (idle) writer = Task.Run(WriteLoop);
+            if (writing) return;
+            writing = true;
+            writer = Task.Run(WriteLoop);
         }
     }
 
+    /// <summary>
+    /// Writes pending changes and waits until they are on disk. When the disk keeps failing it
+    /// waits a few seconds at most: the writer goes on trying in the background.
+    /// </summary>
     public override void Save()
     {
         Flush();
         Task running;
         lock (gate) running = writer;
-        running.Wait();
+        Wake();
+        if (!running.Wait(saveWait) && saveProblem is string problem)
+            log?.Error($"Preferences could not be saved ({problem}); still trying.");
+    }
+
+    private void Wake()
+    {
+        try { wake.Release(); }
+        catch (SemaphoreFullException) { }
     }
 
     private void WriteLoop()
     {
+        var delay = firstRetryDelay;
         while (true)
         {
             byte[]? bytes;
@@ -108,16 +203,46 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
             {
                 bytes = pendingSnapshot;
                 pendingSnapshot = null;
+                if (bytes is null)
+                {
+                    writing = false;
+                    return;
+                }
             }
-            if (bytes is null) return;
-            WriteFile(bytes);
+            if (TryWriteFile(bytes, out var error))
+            {
+                if (consecutiveFailures >= FailuresBeforeNotice) log?.Info($"Preferences are saved to '{FilePath}' again.");
+                consecutiveFailures = 0;
+                saveProblem = null;
+                delay = firstRetryDelay;
+                continue;
+            }
+            // The snapshot stays pending unless the game has handed over a newer one meanwhile.
+            lock (gate) pendingSnapshot ??= bytes;
+            consecutiveFailures++;
+            if (consecutiveFailures == 1 || consecutiveFailures == FailuresBeforeNotice || consecutiveFailures % 50 == 0)
+                log?.Error($"Preferences could not be written to '{FilePath}' ({consecutiveFailures} tries): {error}");
+            if (consecutiveFailures >= FailuresBeforeNotice) saveProblem = error;
+            wake.Wait(delay);
+            delay = delay * 2 < maxRetryDelay ? delay * 2 : maxRetryDelay;
         }
     }
 
-    private void WriteFile(byte[] bytes)
+    private bool TryWriteFile(byte[] bytes, out string error)
     {
+        error = "";
         try
         {
+            if (damagedInPlace || Directory.Exists(FilePath))
+            {
+                // Whatever sits in the file's place is moved aside before anything can replace it.
+                if (TryKeepAside(FilePath, out var moveError) is null)
+                {
+                    error = $"'{FilePath}' is damaged or not a file and cannot be moved aside ({moveError})";
+                    return false;
+                }
+                damagedInPlace = false;
+            }
             using (var fs = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 fs.Write(bytes);
@@ -125,39 +250,68 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
             }
             if (File.Exists(FilePath)) File.Replace(TempPath, FilePath, BackupPath, ignoreMetadataErrors: true);
             else File.Move(TempPath, FilePath);
+            return true;
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log?.Error($"Preferences could not be written to '{FilePath}': {e.Message}");
-        }
-        catch (UnauthorizedAccessException e)
-        {
-            log?.Error($"Preferences could not be written to '{FilePath}': {e.Message}");
+            error = e.Message;
+            return false;
         }
     }
 
-    private static bool TryRead(string path, out Dictionary<string, PreferenceValue> values, out string error)
+    private enum ReadOutcome { Missing, Read, Damaged }
+
+    private static ReadOutcome TryRead(string path, out PreferenceFileContents? contents, out string error)
     {
-        values = new Dictionary<string, PreferenceValue>();
+        contents = null;
         error = "";
-        if (!File.Exists(path)) { error = "missing"; return false; }
         try
         {
-            values = PreferenceFileFormat.Read(File.ReadAllBytes(path));
-            return true;
+            if (Directory.Exists(path))
+            {
+                error = "it is a folder, not a file";
+                return ReadOutcome.Damaged;
+            }
+            if (!File.Exists(path)) return ReadOutcome.Missing;
+            // A pipe or a device reports no length: it is never opened, so it cannot block the start.
+            long length = new FileInfo(path).Length;
+            if (length == 0)
+            {
+                error = "it is empty or not a regular file";
+                return ReadOutcome.Damaged;
+            }
+            if (length > MaxFileBytes)
+            {
+                error = $"it is {length} bytes long, far more than a preference file";
+                return ReadOutcome.Damaged;
+            }
+            contents = PreferenceFileFormat.Parse(File.ReadAllBytes(path));
+            return ReadOutcome.Read;
         }
         catch (FormatException e) { error = e.Message; }
         catch (IOException e) { error = e.Message; }
         catch (UnauthorizedAccessException e) { error = e.Message; }
-        return false;
+        return ReadOutcome.Damaged;
     }
 
-    private static string KeepAside(string path)
+    /// <summary>Renames whatever is at <paramref name="path"/> out of the way; null when that fails.</summary>
+    private static string? TryKeepAside(string path, out string error)
     {
-        var aside = $"{path}.damaged-{DateTime.UtcNow:yyyyMMdd-HHmmss-fff}";
-        try { File.Move(path, aside); }
-        catch (IOException) { File.Copy(path, aside, overwrite: true); }
-        return aside;
+        error = "";
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture);
+        string aside = $"{path}.damaged-{stamp}";
+        for (int n = 2; File.Exists(aside) || Directory.Exists(aside); n++) aside = $"{path}.damaged-{stamp}-{n}";
+        try
+        {
+            if (Directory.Exists(path)) Directory.Move(path, aside);
+            else File.Move(path, aside);
+            return aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = e.Message;
+            return null;
+        }
     }
 
     private static void TryDelete(string path)

@@ -18,4 +18,7 @@ public interface IPreferenceStore
 
     /// <summary>Writes pending changes and waits until they are stored (at exit, and where a caller must know).</summary>
     void Save();
+
+    /// <summary>Why changes cannot reach lasting storage right now (the store keeps trying), or null while they can.</summary>
+    string? SaveProblem => null;
 }

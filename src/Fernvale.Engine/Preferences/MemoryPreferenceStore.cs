@@ -41,6 +41,8 @@ public class MemoryPreferenceStore : IPreferenceStore
 
     public virtual void Save() => Flush();
 
+    public virtual string? SaveProblem => null;
+
     private void Set(string key, PreferenceValue value)
     {
         ArgumentNullException.ThrowIfNull(key);

@@ -54,5 +54,12 @@ public static class GameContent
         world.Resources.RegisterTemplate(new CalcPanelTemplate());
         world.Resources.RegisterTemplate(new PlayerArmTemplate());
         Hunting.HuntContent.Register(world);
+        Meta.ShopsContent.Register(world);
+        Meta.MetaContent.Register(world);
+        Zombie.ZombiePayoutContent.Register(world);
+        Zombie.ZombieLevelContent.Register(world);
+        Audio.AudioContent.Register(world);
+        Services.ServiceContent.Register(world);
+        Zombie.ZombieHubContent.Register(world);
     }
 }

@@ -5,7 +5,7 @@ using Fernvale.Game.Core;
 
 namespace Fernvale.Game.Hunting;
 
-/// <summary>A weapon slot of the zombie side's fight screen. Nothing fills it, so it stays empty.</summary>
+/// <summary>A weapon slot of the zombie side's fight screen: shows one of the hero's arms, and a click puts it in the hand.</summary>
 public sealed class WeaponFightUi : MonoBehaviour
 {
     public Image? weaponUi;
@@ -31,14 +31,37 @@ public sealed class WeaponFightUi : MonoBehaviour
             return;
         }
         if (weaponUi is not null)
-            weaponUi.sprite = AtlasManager.Instance.GetSpriteByName("Weapon", "weapon" + weaponData.id.ToString(CultureInfo.InvariantCulture));
+        {
+            var sprite = AtlasManager.Instance.GetSpriteByName("Weapon", "weapon" + weaponData.id.ToString(CultureInfo.InvariantCulture));
+            // Without the arms pictures the slot still names its weapon.
+            if (sprite is not null) weaponUi.sprite = sprite;
+        }
         if (weaponDesc is not null)
-            weaponDesc.text = World.Current.Get<LanguageManager>()?.GetLanguageByKey(weaponData.type == 0 ? "gun_weapon" : "bomb_weapon") ?? "";
-        // The hand of the zombie side tells which weapon it holds; until it is here no frame is shown.
-        selectBorder?.SetActive(false);
+        {
+            var caption = World.Current.Get<LanguageManager>()?.GetLanguageByKey(weaponData.type == 0 ? "gun_weapon" : "bomb_weapon");
+            weaponDesc.text = string.IsNullOrEmpty(caption) ? weaponData.name : caption;
+        }
+        RefreshBorder();
     }
 
-    public void SetData(BaseData data, FightPanel panel) { }
+    public void SetData(BaseData? data, FightPanel? panel)
+    {
+        weaponData = data;
+        fightPanel = panel;
+        // No record (no bomb equipped): the slot is hidden and nothing is made for it.
+        gameObject.SetActive(data is not null);
+    }
 
-    public void OnClick(GameObject obj) { }
+    /// <summary>Shows the frame when the hand holds this slot's weapon.</summary>
+    public void RefreshBorder()
+    {
+        var held = Zombie.LevelControl.Instance?.handControl?.curWeapon?.curWeapon;
+        selectBorder?.SetActive(weaponData is not null && held is not null && held.id == weaponData.id);
+    }
+
+    public void OnClick(GameObject obj)
+    {
+        if (weaponData is null) return;
+        Zombie.LevelControl.Instance?.SwitchWeapon(weaponData.type);
+    }
 }

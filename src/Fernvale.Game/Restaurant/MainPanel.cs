@@ -93,11 +93,11 @@ public sealed class MainPanel : MonoBehaviour
     {
         if (CookingLogic.CurCookingStatus == CookingLogic.COOKING_STATUS_NO_DISH)
         {
-            world.Log.Error(NoDishMessage);
+            world.Log.Info(NoDishMessage);
             Create(ClassicUIType.COOK);
             return;
         }
-        world.Log.Error(DishCookingMessage);
+        world.Log.Info(DishCookingMessage);
         world.Get<TimeWebrequest>()?.RequestTime(OpenCookCb);
     }
 
@@ -110,11 +110,12 @@ public sealed class MainPanel : MonoBehaviour
 
     public void Shop(GameObject? obj) => world.Get<TimeWebrequest>()?.RequestTime(OpenShopCb);
 
-    /// <summary>The resupply shop keys its daily limits by the fetched date; it opens once its screen exists.</summary>
+    /// <summary>The resupply shop keys its daily limits by the fetched date.</summary>
     public void OpenShopCb(TimeWebrequestRes res)
     {
         if (!res.isSuccess) return;
-        world.Get<ClassicUIManager>()?.CreateUI(ClassicUIType.SHOP);
+        var entry = world.Get<ClassicUIManager>()?.CreateUI(ClassicUIType.SHOP);
+        entry?.obj.GetComponent<Meta.RechargeShopPanel>()?.SetData(res.requestTime);
     }
 
     private void Create(ClassicUIType type) => world.Get<ClassicUIManager>()?.CreateUI(type);

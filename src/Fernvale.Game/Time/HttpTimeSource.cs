@@ -51,7 +51,7 @@ public sealed class HttpTimeSource : ITimeSource, IDisposable
         string text = values.ToString();
         if (!GmtDate.TryParse(text, out var utc))
             return TimeWebrequestRes.Failure($"The server's Date header \"{text}\" is not an HTTP date.");
-        return TimeWebrequestRes.Success(GmtDate.ToDevice(utc, world.TimeZone));
+        return TimeWebrequestRes.Success(GmtDate.ToDevice(utc, world.TimeZone), utc);
     }
 
     public void Dispose() => client.Dispose();

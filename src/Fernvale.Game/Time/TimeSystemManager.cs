@@ -25,7 +25,7 @@ public sealed class TimeSystemManager : MonoBehaviour
 
     private const float SpiritIntervalSeconds = spiritRecoveringTime / 1000f;
 
-    public static TimeSystemManager Instance => World.Current.Get<TimeSystemManager>()!;
+    public static TimeSystemManager Instance => World.Current.Require<TimeSystemManager>();
 
     /// <summary>Where the time is fetched; the game's setting unless the scene gives another.</summary>
     public string url = "";
@@ -97,9 +97,15 @@ public sealed class TimeSystemManager : MonoBehaviour
         if (clearData) return;
         if (FirstLogin)
         {
-            Data.PlayerSpirit = spiritMax;
+            if (!Data.FoundStoredRecord)
+            {
+                Data.PlayerSpirit = spiritMax;
+                FirstLogin = false;
+                return;
+            }
+            // The flag is gone but the progress is not: a returning player, whose spirit must not be reset.
+            world.Log.Warning($"\"{FIRST_LOGIN}\" is missing or damaged, but a save record exists; treated as a returning player.");
             FirstLogin = false;
-            return;
         }
         world.Log.Info("SpiritGMTTime_" + SpiritGMTTime);
         JudgeSpiritRecovered();
@@ -168,7 +174,7 @@ public sealed class TimeSystemManager : MonoBehaviour
             if (IsDestroyed) return;
             if (!res.isSuccess)
             {
-                world.Log.Error(res.failMessage);
+                world.Log.Warning(res.failMessage);
                 return;
             }
             Run(type, res.requestTime);

@@ -8,7 +8,7 @@ namespace Fernvale.Game.Time;
 /// </summary>
 public sealed class TimeWebrequest : MonoBehaviour
 {
-    public static TimeWebrequest Instance => World.Current.Get<TimeWebrequest>()!;
+    public static TimeWebrequest Instance => World.Current.Require<TimeWebrequest>();
 
     /// <summary>The time-server address; the game's setting unless the scene gives another.</summary>
     public string url = "";
@@ -27,8 +27,9 @@ public sealed class TimeWebrequest : MonoBehaviour
         var log = world.Log;
         TimeServer.Source(world).RequestTime(url, res =>
         {
-            if (res.isSuccess) log.Error("请求时间成功：" + TimeStampText.Format(res.requestTime));
-            else log.Error("请求时间失败：" + res.failMessage);
+            // A network that is down is an everyday condition, not a fault of the game.
+            if (res.isSuccess) log.Info("请求时间成功：" + TimeStampText.Format(res.requestTime));
+            else log.Warning("请求时间失败：" + res.failMessage);
             cb(res);
         });
     }

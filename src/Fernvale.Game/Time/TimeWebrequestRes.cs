@@ -11,7 +11,13 @@ public sealed class TimeWebrequestRes
     /// <summary>Why the request failed; empty on success.</summary>
     public string failMessage = "";
 
+    /// <summary>The same time in UTC when the source knows it (a local time repeats when the clocks go back).</summary>
+    public DateTime? requestUtc;
+
     public static TimeWebrequestRes Success(DateTime localTime) => new() { isSuccess = true, requestTime = localTime };
+
+    public static TimeWebrequestRes Success(DateTime localTime, DateTime utc)
+        => new() { isSuccess = true, requestTime = localTime, requestUtc = DateTime.SpecifyKind(utc, DateTimeKind.Utc) };
 
     public static TimeWebrequestRes Failure(string message) => new() { isSuccess = false, failMessage = message };
 }

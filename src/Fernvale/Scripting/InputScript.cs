@@ -84,7 +84,9 @@ public sealed class InputScript
         if (parts.Count < 2) throw new FormatException("expected a frame and a command");
         int frame = ParseFrame(parts[0]);
         string verb = parts[1].ToLowerInvariant();
-        Vector2 P(int i) => new(ParseFloat(parts[i]), ParseFloat(parts[i + 1]));
+        string Arg(int i, string what) => i < parts.Count ? parts[i] : throw new FormatException($"'{parts[1]}' is missing {what}");
+        Vector2 P(int i) => new(ParseFloat(Arg(i, "an x coordinate")), ParseFloat(Arg(i + 1, "a y coordinate")));
+        KeyCode K() => ParseKey(Arg(2, "a key name"));
         switch (verb)
         {
             case "move": list.Add(new(frame, InputEventKind.PointerMove, P(2), KeyCode.None, null)); break;
@@ -98,7 +100,7 @@ public sealed class InputScript
             {
                 var from = P(2);
                 var to = P(4);
-                int steps = parts.Count > 6 ? int.Parse(parts[6], CultureInfo.InvariantCulture) : 10;
+                int steps = parts.Count > 6 ? ParseSteps(parts[6]) : 10;
                 if (steps < 1) throw new FormatException("a drag needs at least one step");
                 list.Add(new(frame, InputEventKind.ButtonDown, from, KeyCode.None, null));
                 for (int i = 1; i <= steps; i++)
@@ -107,15 +109,18 @@ public sealed class InputScript
                 break;
             }
             case "key":
-                list.Add(new(frame, InputEventKind.KeyDown, default, ParseKey(parts[2]), null));
-                list.Add(new(frame + 1, InputEventKind.KeyUp, default, ParseKey(parts[2]), null));
+                list.Add(new(frame, InputEventKind.KeyDown, default, K(), null));
+                list.Add(new(frame + 1, InputEventKind.KeyUp, default, K(), null));
                 break;
-            case "keydown": list.Add(new(frame, InputEventKind.KeyDown, default, ParseKey(parts[2]), null)); break;
-            case "keyup": list.Add(new(frame, InputEventKind.KeyUp, default, ParseKey(parts[2]), null)); break;
-            case "text": list.Add(new(frame, InputEventKind.Text, default, KeyCode.None, parts[2])); break;
+            case "keydown": list.Add(new(frame, InputEventKind.KeyDown, default, K(), null)); break;
+            case "keyup": list.Add(new(frame, InputEventKind.KeyUp, default, K(), null)); break;
+            case "text": list.Add(new(frame, InputEventKind.Text, default, KeyCode.None, Arg(2, "the text to type"))); break;
             default: throw new FormatException($"unknown command '{parts[1]}'");
         }
     }
+
+    private static int ParseSteps(string s)
+        => int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int steps) ? steps : throw new FormatException($"'{s}' is not a whole number of steps");
 
     private static int ParseFrame(string token)
     {

@@ -141,4 +141,41 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.False(s.HasKey("level"));
         Assert.Equal("not json at all", File.ReadAllText(s.DamagedCopyPath!));
     }
+
+    [Fact]
+    public void AFailedWriteStaysPendingIsRetriedAndReportedUntilItSucceeds()
+    {
+        var log = new Log();
+        var sink = new MemoryLogSink();
+        log.AddSink(sink);
+        var s = new FilePreferenceStore(PrefPath, log, TimeSpan.FromMilliseconds(5), TimeSpan.FromMilliseconds(20), TimeSpan.FromMilliseconds(200));
+        // A folder where the temporary file goes makes every write fail, whoever runs the test.
+        Directory.CreateDirectory(PrefPath + ".tmp");
+        s.SetInt("bullet", 45);
+        s.Flush();
+
+        Assert.True(SpinWait.SpinUntil(() => s.SaveProblem is not null, TimeSpan.FromSeconds(10)));
+        Assert.False(File.Exists(PrefPath));
+        Assert.Contains(sink.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("could not be written"));
+        s.SetInt("grenades", 2); // a newer change while the disk fails
+        s.Flush();
+
+        Directory.Delete(PrefPath + ".tmp");
+        Assert.True(SpinWait.SpinUntil(() => s.SaveProblem is null && File.Exists(PrefPath), TimeSpan.FromSeconds(10)));
+        s.Save();
+        var reopened = new FilePreferenceStore(PrefPath);
+        Assert.Equal((45, 2), (reopened.GetInt("bullet"), reopened.GetInt("grenades")));
+    }
+
+    [Fact]
+    public void AnIntegerOutsideThirtyTwoBitsReadsAsMissingAndIsKeptUnderItsOwnKey()
+    {
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(PrefPath, "{\"FIRST_LOGIN\": {\"i\": 4294967297}, \"level\": {\"i\": -2147483648}}");
+        var s = new FilePreferenceStore(PrefPath);
+        Assert.False(s.HasKey("FIRST_LOGIN"));
+        Assert.Equal("4294967297", s.GetString("FIRST_LOGIN" + FilePreferenceStore.DamagedKeySuffix));
+        Assert.Equal(int.MinValue, s.GetInt("level"));
+        Assert.Equal("4294967297", new FilePreferenceStore(PrefPath).GetString("FIRST_LOGIN_damaged"));
+    }
 }

@@ -39,7 +39,6 @@ public class ClassicUIManagerTests
     }
 
     [Theory]
-    [InlineData(ClassicUIType.SHOP)]
     [InlineData(ClassicUIType.UI_NULL)]
     [InlineData(ClassicUIType.INGAME)]
     public void Types_without_a_template_open_nothing(ClassicUIType type)

@@ -26,7 +26,8 @@ public class UIManagerTests
         var ui = Start(w);
 
         Assert.Equal(new[] { UIType.MAINUI }, Panels.ChildNames(ui.UI!));
-        Assert.Empty(w.Log.Lines);
+        // Routine start-up notes (the ad service coming up) are fine; a complaint is not.
+        Assert.DoesNotContain(w.Log.Lines, l => l.Level >= Fernvale.Engine.Logging.LogLevel.Warning);
     }
 
     [Fact]

@@ -73,6 +73,9 @@ public class CharcoalTests
     public void A_server_time_before_the_last_refresh_produces_nothing_keeps_the_store_and_records_the_new_time()
     {
         using var game = Restaurant(100f);
+        // A stamp ahead of every server time the game has kept (left by a clock that ran ahead):
+        // the server's earlier time is then the only truth there is.
+        game.Prefs.DeleteKey(Fernvale.Game.Time.ServerClockGuard.LAST_SERVER_TIME);
         Assert.True(Refresh(game, RestaurantGame.T0.AddMinutes(-45)));
         Assert.Equal(100f, GarBonOutPutManager.LastGabornOutPutNum);
         Assert.Equal(RestaurantGame.T0.AddMinutes(-45), GarBonOutPutManager.LastRefreshGarbnTime);

@@ -21,7 +21,7 @@ public class SideSwitchTests
         Assert.Null(game.World.Get<AssistantManager>());
         Assert.NotNull(game.World.Get<UIManager>());
         Assert.Null(GameObject.Find(RestaurantScene.SceneRootName));
-        var back = GameObject.Find(ZombieScene.UIRootName + "/" + SideSwitcher.BackButtonName)!;
+        var back = GameObject.Find(ZombieScene.UIRootName + "/" + ZombieScene.MainLayerName + "/" + UIType.MAINUI + "/" + SideSwitcher.BackButtonName)!;
 
         game.Data.MeatNum = 5; // no listener of the old scene may answer
         game.TapUi(back);

@@ -74,11 +74,11 @@ public class TimeWebrequestTests
         scene.Host.Steps(10);
         Assert.Empty(slow); // the held answer holds back only its own callback
 
-        releaseSlow.SetResult(ScriptedHttpServer.Response("HTTP/1.1 200 OK", "Date: Mon, 01 Jan 2024 01:00:00 GMT"));
+        releaseSlow.SetResult(ScriptedHttpServer.Response("HTTP/1.1 200 OK", "Date: Mon, 01 Jan 2024 03:00:00 GMT"));
         Assert.True(scene.RunUntil(() => slow.Count > 0));
         scene.Host.Steps(3);
 
-        Assert.Equal(new DateTime(2024, 1, 1, 9, 0, 0), Assert.Single(slow).requestTime);
+        Assert.Equal(new DateTime(2024, 1, 1, 11, 0, 0), Assert.Single(slow).requestTime);
         Assert.Equal(new DateTime(2024, 1, 1, 10, 0, 0), Assert.Single(fast).requestTime);
     }
 

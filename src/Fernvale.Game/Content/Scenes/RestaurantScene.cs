@@ -34,9 +34,12 @@ public static class RestaurantScene
         managers.AddComponent<DailyEventManager>();
         managers.AddComponent<TimeSystemManager>();
         managers.AddComponent<Weapons.WeaponDataManager>();
+        Meta.ShopsContent.AddManagers(managers);
+        Meta.MetaContent.AddManagers(managers);
         managers.AddComponent<Game.Hunting.AnimalsManager>();
         managers.AddComponent<GameSceneManager>();
         managers.AddComponent<RestaurantDebugKeys>();
+        Services.SceneServices.AddTo(managers, SideSwitcher.Restaurant);
 
         var sceneRoot = new GameObject(world, SceneRootName);
         RestaurantScenery.Build(world, sceneRoot.transform);

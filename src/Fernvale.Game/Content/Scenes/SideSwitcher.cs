@@ -17,19 +17,13 @@ public static class SideSwitcher
     public const string Zombie = "zombie";
     public const string BackButtonName = "SwitchSide";
 
-    /// <summary>Builds a side's scene; the zombie side, whose hub comes later, gets a small way back.</summary>
+    /// <summary>Builds a side's scene; each side's hub carries the control that leads to the other.</summary>
     public static void Open(World world, string side)
     {
         using var scope = world.Enter();
-        if (side == Zombie)
-        {
-            ZombieScene.Build(world);
-            AddBackControl(world);
-        }
-        else
-        {
-            RestaurantScene.Build(world);
-        }
+        if (side == Zombie) ZombieScene.Build(world);
+        else RestaurantScene.Build(world);
+        StatusNoticeBar.Build(world);
     }
 
     public static void Switch(World world, string side)
@@ -43,17 +37,5 @@ public static class SideSwitcher
             world.Log.Info($"Switching to the {side} side.");
             Open(world, side);
         });
-    }
-
-    private static void AddBackControl(World world)
-    {
-        var canvas = GameObject.Find(ZombieScene.UIRootName);
-        if (canvas is null) return;
-        var button = UiKit.Button(canvas.transform, BackButtonName, "RESTAURANT", Vector2.Zero, new Vector2(170, 52), UiPalette.Orange, 18);
-        var rt = UiKit.Rect(button);
-        rt.SetAnchor(new Vector2(0f, 1f));
-        rt.pivot = new Vector2(0f, 1f);
-        rt.anchoredPosition = new Vector2(20, -18);
-        UIEventListener.Get(button, true).onClick = _ => Switch(world, Restaurant);
     }
 }

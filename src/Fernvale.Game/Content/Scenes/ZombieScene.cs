@@ -26,6 +26,7 @@ public static class ZombieScene
         var managers = new GameObject(world, ManagersName);
         managers.AddComponent<TimeTest>();
         managers.AddComponent<LanguageManager>();
+        Services.SceneServices.AddTo(managers, SideSwitcher.Zombie);
 
         // The screens reach the camera through UIManager.getCamera().
         var camera = new GameObject(world, CameraName) { tag = Engine.Rendering.Camera.MainCameraTag };
@@ -34,6 +35,8 @@ public static class ZombieScene
         lens.backgroundColor = Engine.Mathematics.Color.FromBytes(40, 46, 60);
         camera.transform.position = new Vector3(0, 3, -8);
         camera.transform.LookAt(new Vector3(0, 1, 0));
+        var level = Zombie.ZombieBackdrop.Build(world, camera);
+        Zombie.ZombieLevelScene.Attach(level, camera);
 
         // Main screens draw first, the 3D UI above them and the pop-ups above both. "Pop" and
         // "3DUI" are top-level objects because screens find each other by "Pop/..." and "3DUI/...".

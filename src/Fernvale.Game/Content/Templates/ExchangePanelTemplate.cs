@@ -34,25 +34,7 @@ public sealed class ExchangePanelTemplate : Template
         UiKit.Rect(card).anchoredPosition = new Vector2(0, -30);
         UiKit.Label(card.transform, "hint", "Trade the dishes you cook for a card", 22, UiPalette.InkSoft, TextAnchor.MiddleCenter, new Vector2(0, 180), new Vector2(600, 34));
 
-        var scroll = UiKit.Node(card.transform, "Scroll View", new Vector2(0, -30), new Vector2(CardSize.X - 60, 300));
-        var viewport = UiKit.Fill(scroll.transform, "Viewport");
-        viewport.AddComponent<RectMask2D>();
-        UiKit.Image(viewport, UICommonAtlas.White, new Color(1, 1, 1, 0.01f));
-        var content = new GameObject("Content", viewport.transform, ui: true);
-        var crt = UiKit.Rect(content);
-        crt.anchorMin = new Vector2(0f, 0f);
-        crt.anchorMax = new Vector2(0f, 1f);
-        crt.pivot = new Vector2(0f, 0.5f);
-        crt.sizeDelta = new Vector2(CardSize.X - 60, 0);
-        crt.anchoredPosition = Vector2.Zero;
-        var row = content.AddComponent<CardRowLayout>();
-        row.itemWidth = ExchangeUiItemTemplate.Size.X;
-        row.spacing = 12f;
-        var scrollRect = scroll.AddComponent<ScrollRect>();
-        scrollRect.viewport = UiKit.Rect(viewport);
-        scrollRect.content = crt;
-        scrollRect.vertical = false;
-        scrollRect.movementType = ScrollRect.MovementType.Clamped;
+        RestaurantUi.ScrollRow(card.transform, new Vector2(0, -30), new Vector2(CardSize.X - 60, 300), ExchangeUiItemTemplate.Size.X, 12f);
 
         BuildCardMessage(root.transform);
         BuildEmailPage(root.transform);

@@ -11,7 +11,8 @@ using Fernvale.Game.Restaurant;
 namespace Fernvale.Game.Content;
 
 /// <summary>
-/// "Prefabs/FightPanel": the hunt's screen. The aim in the middle; the countdown top centre; the
+/// "Prefabs/FightPanel": the fight screen of the hunt and of a zombie level (its level children are
+/// built hidden under "Zombie" and shown by <see cref="Game.Zombie.LevelFightScreen"/>). The aim in the middle; the countdown top centre; the
 /// hunt's meat and kills top left; the bullet counter with its reload button top right; the gun
 /// and bomb buttons at the right edge; three banners in the middle. The panel itself takes no touches, so a drag
 /// anywhere off the buttons aims.
@@ -72,8 +73,11 @@ public sealed class FightPanelTemplate : Template
         aimImage.raycastTarget = false;
         aim.transform.localScale = new Vector3(0.6f);
 
+        Zombie.LevelFightChildren.Build(root);
+
         var panel = root.AddComponent<FightPanel>();
         panel.aimImage = aimImage;
+        root.AddComponent<Game.Zombie.LevelFightScreen>();
     }
 
     /// <summary>A counter of the hunt, top left, with its number in large bold type so it reads at a glance in play.</summary>

@@ -84,4 +84,32 @@ internal static class RestaurantUi
         UiKit.Image(go, UICommonAtlas.Pill, UiPalette.PaperEdge with { a = 0.55f }, sliced: true).raycastTarget = false;
         return go;
     }
+    /// <summary>
+    /// A clipped list that scrolls sideways: its items go under "Viewport/Content", which lines them
+    /// up left to right at <paramref name="itemWidth"/> apart.
+    /// </summary>
+    public static GameObject ScrollRow(Transform parent, Vector2 position, Vector2 size, float itemWidth, float spacing, float padding = 20f)
+    {
+        var scroll = UiKit.Node(parent, "Scroll View", position, size);
+        var viewport = UiKit.Fill(scroll.transform, "Viewport");
+        viewport.AddComponent<RectMask2D>();
+        UiKit.Image(viewport, UICommonAtlas.White, new Color(1, 1, 1, 0.01f));
+        var content = new GameObject("Content", viewport.transform, ui: true);
+        var crt = UiKit.Rect(content);
+        crt.anchorMin = new Vector2(0f, 0f);
+        crt.anchorMax = new Vector2(0f, 1f);
+        crt.pivot = new Vector2(0f, 0.5f);
+        crt.sizeDelta = new Vector2(size.X, 0);
+        crt.anchoredPosition = Vector2.Zero;
+        var row = content.AddComponent<Game.Restaurant.CardRowLayout>();
+        row.itemWidth = itemWidth;
+        row.spacing = spacing;
+        row.padding = padding;
+        var scrollRect = scroll.AddComponent<ScrollRect>();
+        scrollRect.viewport = UiKit.Rect(viewport);
+        scrollRect.content = crt;
+        scrollRect.vertical = false;
+        scrollRect.movementType = ScrollRect.MovementType.Clamped;
+        return scroll;
+    }
 }

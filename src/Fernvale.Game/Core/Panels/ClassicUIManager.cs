@@ -10,11 +10,11 @@ public sealed class ClassicUIManager : MonoBehaviour
 {
     public const string MissingTemplateMessage = "resource下对应路径的资源不存在！";
 
-    public static ClassicUIManager Instance => World.Current.Get<ClassicUIManager>()!;
+    public static ClassicUIManager Instance => World.Current.Require<ClassicUIManager>();
 
     private List<UIClass> m_stack => PanelStack.Of(world).Entries;
 
-    /// <summary>The template each panel is made from; null for the types that open nothing (the resupply shop's screen is still to come).</summary>
+    /// <summary>The template each panel is made from; null for the types that open nothing.</summary>
     public static string? TemplatePath(ClassicUIType type) => type switch
     {
         ClassicUIType.DAILY_EVENT => "Prefabs/DailyEventPanel",
@@ -26,6 +26,7 @@ public sealed class ClassicUIManager : MonoBehaviour
         ClassicUIType.ADD_BULLET => "Prefabs/AddBulletPanel",
         ClassicUIType.CALC_PANEL => "Prefabs/CalcPanel",
         ClassicUIType.WEAPON_SHOP => "Prefabs/WeaponShopPanel",
+        ClassicUIType.SHOP => "Prefabs/RechargeShopPanel",
         ClassicUIType.SIGN_IN => "Prefabs/SignInPanel",
         ClassicUIType.HUNTING_PANEL => "Prefabs/HuntingGroundPanel",
         ClassicUIType.COOK => "Prefabs/ComposePanel",

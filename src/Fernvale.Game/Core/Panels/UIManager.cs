@@ -31,7 +31,7 @@ public sealed class UIManager : MonoBehaviour
     /// <summary>The screen that started the rewarded video now showing.</summary>
     public string curAdPanelName = "";
 
-    public static UIManager Instance => World.Current.Get<UIManager>()!;
+    public static UIManager Instance => World.Current.Require<UIManager>();
 
     protected override void Awake() => world.Register(this);
 
@@ -127,8 +127,12 @@ public sealed class UIManager : MonoBehaviour
 
     public string GetCurAdPanel() => curAdPanelName;
 
-    /// <summary>Short notices are not shown on screen; the log keeps them for whoever is looking.</summary>
-    public void showToast(string text) => world.Log.Info("Toast: " + text);
+    /// <summary>A short line that fades on screen, so the player sees why a tap did nothing; the log keeps it too.</summary>
+    public void showToast(string text)
+    {
+        world.Log.Info("Toast: " + text);
+        ToastLine.Show(world, text);
+    }
 
     /// <summary>
     /// Covers <paramref name="parent"/> (this object when null) with "Prefabs/mask" in the colour

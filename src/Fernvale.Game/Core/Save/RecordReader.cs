@@ -23,7 +23,18 @@ internal static class RecordReader
             // A missing key is reported with the list of fields that start afresh.
             if (!found.TryGetValue(key, out var raw)) continue;
             using var doc = JsonDocument.Parse(raw);
-            var value = RecordValues.Normalize(RecordSchema.KindOf(i), doc.RootElement, out int dropped);
+            string? value;
+            int dropped;
+            try
+            {
+                value = RecordValues.Normalize(RecordSchema.KindOf(i), doc.RootElement, out dropped);
+            }
+            catch (InvalidOperationException)
+            {
+                // A string with half a surrogate pair (or bytes that are not UTF-8) has no text to give.
+                value = null;
+                dropped = 0;
+            }
             if (value is null)
             {
                 load.Problems.Add($"\"{key}\" holds a value it cannot have ({Shorten(Encoding.UTF8.GetString(raw.Span))})");

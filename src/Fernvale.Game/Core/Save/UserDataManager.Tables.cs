@@ -38,6 +38,16 @@ public sealed partial class UserDataManager
         mMapBaseData = table;
     }
 
+    /// <summary>How many maps the maps table holds.</summary>
+    public int MapCount
+    {
+        get
+        {
+            LoadMapsBaseData();
+            return mMapBaseData!.mapData.Count;
+        }
+    }
+
     /// <summary>Damage at a level: hurt + addHurt × level, to two decimals.</summary>
     public float GetArmsHurt(int armsId, int level)
     {

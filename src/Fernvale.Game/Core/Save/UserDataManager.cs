@@ -30,6 +30,7 @@ public sealed partial class UserDataManager
     private readonly StringBuilder recordText = new(1024);
     private bool anyUnverified;
     private bool loaded;
+    private bool foundStoredRecord;
     private string? mirrorText;
     private JsonObject? mirror;
 
@@ -95,12 +96,23 @@ public sealed partial class UserDataManager
 
     #region Record operations
 
+    /// <summary>True when the last load found a stored record (a returning player), even a damaged one.</summary>
+    public bool FoundStoredRecord
+    {
+        get
+        {
+            EnsureLoaded();
+            return foundStoredRecord;
+        }
+    }
+
     /// <summary>Loads the stored record, or starts a new game when there is none.</summary>
     public void ReadConfig()
     {
         loaded = true;
         var prefs = world.Prefs;
-        if (!prefs.HasKey(ConfigKey))
+        foundStoredRecord = prefs.HasKey(ConfigKey);
+        if (!foundStoredRecord)
         {
             StartNewGame();
             return;

@@ -3,7 +3,7 @@ using Fernvale.Engine;
 
 namespace Fernvale.Game.Core;
 
-/// <summary>The press feedback of buttons: the object shrinks a little while it is held down.</summary>
+/// <summary>The press feedback of buttons: the object shrinks a little while it is held down, with the click voice.</summary>
 public sealed class ScaleUiButton : MonoBehaviour
 {
     public float pressScale = 0.95f;
@@ -18,6 +18,7 @@ public sealed class ScaleUiButton : MonoBehaviour
         listener.onDown = go =>
         {
             transform.localScale = new Vector3(pressScale);
+            Audio.AudioManager.Instance?.PlayVoice(Audio.AudioManager.BUTTON);
             panelDown?.Invoke(go);
         };
         listener.onUp = go =>

@@ -1,0 +1,53 @@
+using Fernvale.Engine;
+using Fernvale.Engine.Audio;
+
+namespace Fernvale.Game.Audio;
+
+/// <summary>
+/// A side's sound as a whole: its music from the start, and every sound held while the window
+/// is out of focus, picking up where it stopped when the focus comes back.
+/// </summary>
+public sealed class SceneSound : MonoBehaviour
+{
+    public const float MusicVolume = 0.55f;
+
+    /// <summary>The side's tune, a voice name under "Voices/".</summary>
+    public string musicName = AudioManager.BGM;
+
+    /// <summary>Whether the tune can be loaded without waiting (it may still be in the making); none means always.</summary>
+    public Func<bool>? musicReady;
+
+    private ApplicationFocus? focus;
+    private bool musicStarted;
+
+    public AudioObject? Music { get; private set; }
+
+    protected override void Awake()
+    {
+        focus = ApplicationFocus.Of(world);
+        focus.Changed += OnFocusChanged;
+    }
+
+    protected override void Start()
+    {
+        if (focus is { HasFocus: false }) OnFocusChanged(false);
+        Update();
+    }
+
+    protected override void Update()
+    {
+        if (musicStarted || !(musicReady?.Invoke() ?? true)) return;
+        musicStarted = true;
+        Music = AudioManager.Instance?.PlayVoice(musicName, AudioType.UnVariable, null, isLoop: true, ClipType.Music);
+        if (Music is not null) Music.Volume = MusicVolume;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (focus is not null) focus.Changed -= OnFocusChanged;
+        // A side left while out of focus must not leave the next one silent.
+        AudioSystem.Of(world).Paused = false;
+    }
+
+    private void OnFocusChanged(bool focused) => AudioSystem.Of(world).Paused = !focused;
+}

@@ -1,0 +1,80 @@
+using Fernvale.Engine;
+
+namespace Fernvale.Game.Time;
+
+/// <summary>
+/// Stands between the game and its time source. Server time only moves forward: an answer earlier
+/// than the last server time the game kept (beyond a small tolerance for servers whose clocks
+/// differ by a few seconds) is turned into a failure, so a misbehaving server cannot move a stamp
+/// back and have the next good answer pay the difference out again. An answer within the tolerance
+/// is read as the last time, so no stamp moves back even by those seconds.
+/// </summary>
+/// <remarks>It also remembers whether the last request failed, for the notice that the clock cannot be reached.</remarks>
+public sealed class ServerClockGuard : ITimeSource
+{
+    /// <summary>The preference key of the latest server time seen, in UTC, as a stamp text.</summary>
+    public const string LAST_SERVER_TIME = "LAST_SERVER_TIME";
+
+    public static readonly TimeSpan Tolerance = TimeSpan.FromMinutes(2);
+
+    private readonly World world;
+    private readonly ITimeSource? inner;
+
+    /// <param name="inner">the source asked; when null, the one registered in the world at each request (else the web server)</param>
+    public ServerClockGuard(World world, ITimeSource? inner = null)
+    {
+        this.world = world;
+        this.inner = inner;
+    }
+
+    /// <summary>True from a failed request until the next one that succeeds.</summary>
+    public bool Unreachable { get; private set; }
+
+    /// <summary>Why the last request failed; empty while the server answers.</summary>
+    public string LastFailure { get; private set; } = "";
+
+    public void RequestTime(string url, Action<TimeWebrequestRes> callback)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        var source = inner ?? world.Single<ITimeSource>(() => new HttpTimeSource(world));
+        source.RequestTime(url, res => callback(Check(res)));
+    }
+
+    private TimeWebrequestRes Check(TimeWebrequestRes res)
+    {
+        if (!res.isSuccess)
+        {
+            Note(res);
+            return res;
+        }
+        var zone = world.TimeZone;
+        DateTime utc = res.requestUtc ?? TimeZoneInfo.ConvertTimeToUtc(DateTime.SpecifyKind(res.requestTime, DateTimeKind.Unspecified), zone);
+        var prefs = world.Prefs;
+        DateTime last = TimeStampText.Read(prefs.GetString(LAST_SERVER_TIME));
+        if (last != DateTime.MinValue)
+        {
+            last = DateTime.SpecifyKind(last, DateTimeKind.Utc);
+            if (utc < last - Tolerance)
+            {
+                var failed = TimeWebrequestRes.Failure(
+                    $"The time server says {GmtDate.Format(utc)}, earlier than the {GmtDate.Format(last)} it said before; the answer is not used.");
+                Note(failed);
+                return failed;
+            }
+            if (utc < last)
+            {
+                Note(res);
+                return TimeWebrequestRes.Success(GmtDate.ToDevice(last, zone), last);
+            }
+        }
+        prefs.SetString(LAST_SERVER_TIME, TimeStampText.Format(utc));
+        Note(res);
+        return res;
+    }
+
+    private void Note(TimeWebrequestRes res)
+    {
+        Unreachable = !res.isSuccess;
+        LastFailure = res.isSuccess ? "" : res.failMessage;
+    }
+}
