@@ -183,4 +183,33 @@ public class LevelBombTests
         }
         Assert.Equal(WeaponConst.GUN_TYPE, level.handControl!.GetCurWeaponType());
     }
+
+    [Fact]
+    public void The_nuke_is_called_in_by_its_clip_strikes_the_middle_of_the_lane_and_spends_its_one_charge()
+    {
+        using var g = new HubGame(HubGame.Record(
+            ("equippedArms", "[{\"id\":0,\"level\":0,\"type\":0},{\"id\":10,\"level\":0,\"type\":1}]"),
+            ("hadArmsArray", "[{\"id\":0,\"level\":0},{\"id\":10,\"level\":0}]")));
+        Assert.True(LevelStarter.StartNext());
+        g.Host.Steps(2);
+        var level = LevelControl.Instance!;
+        // Zombies walking down the lane past the strike's point.
+        Assert.True(g.Host.RunUntil(() => ZombieManager.ins!.onLane.Exists(z => z.transform.position.Z < 40f), 60 * 20));
+        var inReach = ZombieManager.ins!.onLane.Where(z => System.Numerics.Vector3.Distance(z.transform.position, level.hedanPos!.position) < 25f).ToList();
+        Assert.NotEmpty(inReach);
+
+        level.SwitchWeapon(WeaponConst.BOMB_TYPE);
+        g.Host.Step();
+        var hand = (BombControl)level.handControl!.curWeapon!;
+        Assert.True(g.Host.RunUntil(() => hand.IsCanShoot(), 300));
+        hand.Shoot();
+        Assert.True(g.Host.RunUntil(() => level.handControl!.GetCurWeaponType() == WeaponConst.GUN_TYPE, 600), "the strike was not called in");
+        g.Host.Steps(2);
+
+        Assert.Equal(0, hand.curWeapon!.leftBullet);
+        var strike = level.GetComponentInChildren<BombEff>()!;
+        Assert.Equal(level.hedanPos!.position, strike.transform.position);
+        Assert.All(inReach, z => Assert.True(z.IsDead, "a zombie in the strike's reach stood"));
+        Assert.Equal(1, g.Logged(FSMPlayer.HeDanLogLine));
+    }
 }
