@@ -61,8 +61,6 @@ internal sealed class FernvaleGame : Game
     protected override void Initialize()
     {
         Window.ClientSizeChanged += OnClientSizeChanged;
-        Activated += OnFocusChanged;
-        Deactivated += OnFocusChanged;
         if (SdlClipboard.TryCreate() is SdlClipboard clipboard) world.Register<IClipboard>(clipboard);
         input = new DesktopInput(Window, world.InputQueue, world.Log);
         host.MouseEventsHooked = input.UsesEventHook;
@@ -85,9 +83,6 @@ internal sealed class FernvaleGame : Game
         DesktopHost.Info(world, $"Fonts: {f.Regular}{(f.Bold is null ? "" : ", bold " + f.Bold)}{(f.Cjk is null ? ", no CJK fallback" : ", CJK " + f.Cjk)}");
         base.LoadContent();
     }
-
-    // Raised from the window's events inside the frame's update, on the main thread.
-    private void OnFocusChanged(object? sender, EventArgs e) => ApplicationFocus.Of(world).Set(IsActive);
 
     private void OnClientSizeChanged(object? sender, EventArgs e)
     {
@@ -190,8 +185,6 @@ internal sealed class FernvaleGame : Game
         if (disposing)
         {
             Window.ClientSizeChanged -= OnClientSizeChanged;
-            Activated -= OnFocusChanged;
-            Deactivated -= OnFocusChanged;
             input?.Dispose();
             ui?.Dispose();
             scene?.Dispose();

@@ -77,24 +77,26 @@ public class PlatformServiceTests
     }
 
     [Fact]
-    public void A_vibration_shakes_the_camera_briefly_and_puts_it_back_unless_switched_off()
+    public void The_zombie_side_vibrates_by_shaking_its_camera_unless_vibration_is_switched_off()
     {
         using var w = new ZombieServicesWorld();
         var camera = Camera.main!.transform;
         var home = camera.localPosition;
-        Util.PauseGame(); // the shake runs on unscaled time
+
+        var shake = Assert.IsType<Fernvale.Game.Zombie.CameraShake>(w.World.Get<IVibration>());
+        Assert.Same(camera.gameObject, shake.gameObject);
 
         Util.ShakeMobile();
         w.Host.Step();
         Assert.NotEqual(home, camera.localPosition);
-        w.Host.RunFor(ScreenShake.Seconds + 0.2f);
+        w.Host.RunFor(Fernvale.Game.Zombie.CameraShake.JoltSeconds + 0.2f);
         Assert.Equal(home, camera.localPosition);
 
         AudioManager.IsCloseVibrate = true;
         Util.ShakeMobile();
         w.Host.Step();
         Assert.Equal(home, camera.localPosition);
-        Assert.False(((ScreenShake)w.World.Get<IVibration>()!).IsShaking);
+        Assert.False(shake.IsShaking);
     }
 
     [Fact]
@@ -105,14 +107,12 @@ public class PlatformServiceTests
         var shot = w.Audio.PlayVoice("snd_explode_nuke")!;
         w.Host.RunFor(0.3f);
         float at = moan.Source.time;
-        var focus = ApplicationFocus.Of(w.World);
-
-        focus.Set(false);
+        w.World.Screen.hasFocus = false;
         w.Host.RunFor(3f);
         Assert.Equal(at, moan.Source.time);
         Assert.Contains(shot, w.Audio.variableManager.inUseBuffer); // its clip stands still, so does its return
 
-        focus.Set(true);
+        w.World.Screen.hasFocus = true;
         w.Host.RunFor(0.3f);
         Assert.True(moan.Source.time > at);
         Assert.True(moan.IsPlaying);

@@ -160,6 +160,7 @@ public sealed class LevelControl : MonoBehaviour
         var record = weaponType == WeaponConst.BOMB_TYPE ? playerData?.curBombData : playerData?.curGunData;
         if (record is null) return;
         handControl.CreateWeapon(weaponType);
+        PlayVoice(Audio.AudioManager.HUAN_DAN);
         fightScreen?.RefreshSlots();
     }
 
@@ -235,8 +236,22 @@ public sealed class LevelControl : MonoBehaviour
         panel?.GetComponent<LevelEndPanel>()?.Show(curLevel, won);
     }
 
-    /// <summary>Plays one of the level's voices through the audio manager when the scene has one.</summary>
-    public void PlayVoice(string voiceName) => world.Log.Debug("voice: " + voiceName);
+    /// <summary>
+    /// Plays one of the level's voices through the audio manager when the scene has one: the moan as
+    /// the level's one looping player, every other voice as a one-shot.
+    /// </summary>
+    public void PlayVoice(string voiceName)
+    {
+        var audio = Audio.AudioManager.Instance;
+        if (audio is null) return;
+        if (voiceName != MoanVoice)
+        {
+            audio.PlayVoice(voiceName);
+            return;
+        }
+        var moan = audio.PlayVoice(MoanVoice, Audio.AudioType.UnVariable, transform, true, Audio.ClipType.Sound);
+        if (moan is not null) moan.Volume = MoanVolume;
+    }
 
-    public void StopVoice(string voiceName) => world.Log.Debug("voice stop: " + voiceName);
+    public void StopVoice(string voiceName) => Audio.AudioManager.Instance?.StopUnVariVoice(voiceName, transform);
 }
