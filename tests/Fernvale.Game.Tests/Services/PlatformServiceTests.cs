@@ -77,19 +77,18 @@ public class PlatformServiceTests
     }
 
     [Fact]
-    public void The_zombie_side_vibrates_by_shaking_its_camera_unless_vibration_is_switched_off()
+    public void A_vibration_shakes_the_camera_briefly_and_puts_it_back_unless_switched_off()
     {
         using var w = new ZombieServicesWorld();
         var camera = Camera.main!.transform;
         var home = camera.localPosition;
-
-        var shake = Assert.IsType<Fernvale.Game.Zombie.CameraShake>(w.World.Get<IVibration>());
-        Assert.Same(camera.gameObject, shake.gameObject);
+        Util.PauseGame(); // the shake runs on unscaled time
+        var shake = Assert.IsType<ScreenShake>(w.World.Get<IVibration>());
 
         Util.ShakeMobile();
         w.Host.Step();
         Assert.NotEqual(home, camera.localPosition);
-        w.Host.RunFor(Fernvale.Game.Zombie.CameraShake.JoltSeconds + 0.2f);
+        w.Host.RunFor(ScreenShake.Seconds + 0.2f);
         Assert.Equal(home, camera.localPosition);
 
         AudioManager.IsCloseVibrate = true;

@@ -146,8 +146,9 @@ public sealed class WeaponTemplate : Template
 
     private static Template? Load(string? path) => path is null ? null : World.Current.Resources.Load<Template>(path);
 
-    private static Mesh? boltMesh;
-    private static Mesh BoltMesh => boltMesh ??= new MeshBuilder { color = Rgb(150, 110, 70) }.Part(Vector3.Zero, Vector3.Zero, new Vector3(0.012f, 0.012f, 0.22f), Rgb(150, 110, 70)).AddBox(Vector3.One).ToMesh("Bolt");
+    // Made once per world (the template lives as long as its world) and shared by every crossbow.
+    private Mesh? boltMesh;
+    private Mesh BoltMesh => boltMesh ??= new MeshBuilder { color = Rgb(150, 110, 70) }.Part(Vector3.Zero, Vector3.Zero, new Vector3(0.012f, 0.012f, 0.22f), Rgb(150, 110, 70)).AddBox(Vector3.One).ToMesh("Bolt");
 
     private AudioClip Shot() => kind switch
     {

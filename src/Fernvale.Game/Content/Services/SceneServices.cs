@@ -6,8 +6,8 @@ namespace Fernvale.Game.Content.Services;
 
 /// <summary>
 /// What each side's scene gets of the audio and platform services: the audio front with the side's
-/// music, analytics, the share front, the native bridge, and on the zombie side (where bombs
-/// vibrate) the advertising front and the camera shake.
+/// music, analytics, the share front, the native bridge, the vibration's screen shake, and on the
+/// zombie side the advertising front.
 /// </summary>
 public static class SceneServices
 {
@@ -17,11 +17,11 @@ public static class SceneServices
         managers.AddComponent<TalkingDataManager>();
         managers.AddComponent<AndroidNativeUtils>();
         managers.AddComponent<ShareManager>();
+        managers.AddComponent<ScreenShake>();
         bool zombie = side == SideSwitcher.Zombie;
         if (zombie)
         {
             managers.AddComponent<AdsManager>();
-            managers.AddComponent<DesktopVibration>();
             managers.AddComponent<ServiceDebugKeys>();
         }
         var sound = managers.AddComponent<SceneSound>();
