@@ -53,7 +53,8 @@ public sealed class WeaponTemplate : Template
         audio.playOnAwake = false;
         arm.mainAudioSource = audio;
         arm.shootSound = shot;
-        arm.reloadSound = reload;
+        // The reload is the game's "huandan" voice when the library has it, obeying the sound switch.
+        arm.reloadSound = World.Current.Resources.Load<AudioClip>(Game.Audio.AudioManager.VoiceFolder + Game.Audio.AudioManager.HUAN_DAN) ?? reload;
 
         var rig = Node(root.transform, "Rig", HoldPosition);
         Part(rig.transform, "Model", model, Lit("Weapon"), Vector3.Zero, castShadows: false);
