@@ -22,7 +22,7 @@ public class DailyEventTests
     private static DailyEventCondition[] Conditions(TimedGame game) => game.Daily.contents.Select(c => c.condition).ToArray();
 
     [Fact]
-    public void ProgressIsCappedAtTheTargetAndFinishesTheTask()
+    public void Progress_is_capped_at_the_target_and_finishes_the_task()
     {
         using var game = SecondLaunch(new TimedGame());
 
@@ -35,7 +35,7 @@ public class DailyEventTests
     }
 
     [Fact]
-    public void TasksAreReceivedOnceAndOnlyWhenFinished()
+    public void Tasks_are_received_once_and_only_when_finished()
     {
         using var game = SecondLaunch(new TimedGame());
 
@@ -53,7 +53,7 @@ public class DailyEventTests
     }
 
     [Fact]
-    public void TheFifthTaskWaitsForAllFour()
+    public void The_fifth_task_waits_for_all_four()
     {
         using var game = SecondLaunch(new TimedGame());
 
@@ -73,7 +73,7 @@ public class DailyEventTests
     }
 
     [Fact]
-    public void EachLaterLaunchResetsTheTasksOnceThenTheDayHolds()
+    public void Each_later_launch_resets_the_tasks_once_then_the_day_holds()
     {
         using var game = SecondLaunch(new TimedGame());
         Report(game, DailyEvent.FINISHED_COOK, 3);
@@ -93,7 +93,7 @@ public class DailyEventTests
     }
 
     [Fact]
-    public void OnTheFirstLaunchTheFirstReportMakesTheTasksAndCountsOnThem()
+    public void On_the_first_launch_the_first_report_makes_the_tasks_and_counts_on_them()
     {
         using var game = new TimedGame();
         game.Launch();
@@ -107,7 +107,7 @@ public class DailyEventTests
     }
 
     [Fact]
-    public void AReportJustAfterLocalMidnightCountsOnceOnTheNewDay()
+    public void A_report_just_after_local_midnight_counts_once_on_the_new_day()
     {
         using var game = new TimedGame(TimeZones.Utc8);
         game.ServerUtc = new DateTime(2024, 5, 20, 15, 59, 50); // 23:59:50 on the device
