@@ -99,6 +99,7 @@ public sealed class CalcPanel : MonoBehaviour
     public void ShowVedioComplete()
     {
         UserDataManager.Instance.MeatNum += huntMeatNum * 2;
+        SetText(playerMeatNumText, UserDataManager.Instance.MeatNum);
         isStartChangeMeat = true;
     }
 
