@@ -104,7 +104,16 @@ public class LevelPayoutFlowTests
         Assert.Equal(("LEVEL 1 FAILED", "+" + killGold.ToString(CultureInfo.InvariantCulture)), (lose!.titleText!.text, lose.goldText!.text));
         Assert.Equal((killGold, "0"), (g.Data.PlayerGold, g.Data.currentLevel));
 
+        // A zombie that falls once the level is over (a bomb still in the air) pays nothing and drops nothing.
+        g.Host.Steps(60 * 3); // the kill's coins have flown
+        var late = new GameObject("late").AddComponent<ZombieControl>();
+        late.Init(new EnemyArray(0, 1, 0f, 3, 0, 1), zombies, level);
+        late.Hurt(10f);
         g.Host.Steps(30);
+        Assert.True(late.IsDead);
+        Assert.Equal(killGold, g.Data.PlayerGold);
+        Assert.Equal(0, g.World.Single<ParkingPool>().InUse<CoinAnim>());
+
         g.TapUi(lose.retryBtn!);
         g.Host.Step();
         Assert.True(level.IsStartLevel);
