@@ -16,6 +16,7 @@ namespace Fernvale.Game.Zombie;
 public sealed class BombControl : WeaponControl, IBombWeapon
 {
     public const string BombFolder = "BombPre/Bomb";
+    public const float ThrowPuffMetres = 1.5f;
 
     /// <summary>Throw speed in metres per second.</summary>
     public float speed = 16f;
@@ -59,8 +60,9 @@ public sealed class BombControl : WeaponControl, IBombWeapon
         var velocity = ThrowVelocity(aimDirection, angleUp, speed);
         obj.Launch(origin, velocity);
         obj.SetCurWeapon(curWeapon);
-        if (curWeapon.shootEffectPath.Length > 0 && world.Resources.Load<Template>(curWeapon.shootEffectPath) is { } trail)
-            EffectPool.Instance.Spawn(trail, origin, Rotation.LookRotation(velocity));
+        // The throw's puff a little way out: the throw starts at the camera, where it would fill the view.
+        if (curWeapon.shootEffectPath.Length > 0 && world.Resources.Load<Template>(curWeapon.shootEffectPath) is { } trail && velocity != Vector3.Zero)
+            EffectPool.Instance.Spawn(trail, origin + Vector3.Normalize(velocity) * ThrowPuffMetres, Rotation.LookRotation(velocity));
         lastBomb = obj;
         return obj;
     }
