@@ -19,6 +19,7 @@ internal sealed class UIRenderer : IFontStashRenderer2, IDisposable
 
     private readonly GraphicsDevice device;
     private readonly GpuTextureCache textures;
+    private readonly EngineTexture white = EngineTexture.CreateWhite();
     private readonly TextRenderer text;
     private readonly BasicEffect effect;
     private readonly short[] indices = new short[MaxQuadsPerDraw * 6];
@@ -66,7 +67,7 @@ internal sealed class UIRenderer : IFontStashRenderer2, IDisposable
                 continue;
             }
             if (cmd.VertexCount < 4) continue;
-            var engineTexture = cmd.Texture ?? EngineTexture.white;
+            var engineTexture = cmd.Texture ?? white;
             var texture = textures.Get(engineTexture);
             var sampler = GpuTextureCache.Sampler(engineTexture);
             int quads = cmd.VertexCount / 4;
