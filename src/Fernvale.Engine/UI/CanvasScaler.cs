@@ -28,12 +28,6 @@ public sealed class CanvasScaler : MonoBehaviour
         set => match = Math.Clamp(value, 0f, 1f);
     }
 
-    /// <summary>
-    /// Canvas units that always fit on the screen (0: no limit): on a screen too narrow or too short
-    /// for them at the matched scale (a portrait window), the scale shrinks until they do.
-    /// </summary>
-    public System.Numerics.Vector2 minimumSize { get; set; }
-
     /// <summary>The canvas scale factor for a screen of the given size.</summary>
     public float ComputeScaleFactor(int screenWidth, int screenHeight)
     {
@@ -44,9 +38,6 @@ public sealed class CanvasScaler : MonoBehaviour
         // tall as the reference comes out at 1 when matching halfway.
         float logWidth = MathF.Log2(screenWidth / reference.X);
         float logHeight = MathF.Log2(screenHeight / reference.Y);
-        float scale = MathF.Pow(2f, logWidth + (logHeight - logWidth) * match);
-        if (minimumSize.X > 0f) scale = MathF.Min(scale, screenWidth / minimumSize.X);
-        if (minimumSize.Y > 0f) scale = MathF.Min(scale, screenHeight / minimumSize.Y);
-        return scale;
+        return MathF.Pow(2f, logWidth + (logHeight - logWidth) * match);
     }
 }

@@ -22,10 +22,6 @@ public static class RestaurantScene
     /// <summary>The design resolution of the panels: a landscape desktop window.</summary>
     public static readonly Vector2 ReferenceResolution = new(1280f, 720f);
 
-    /// <summary>What the hub needs on screen: the five counters across the top with a margin, and
-    /// the button columns down the sides. A portrait window shrinks the canvas to keep it all.</summary>
-    public static readonly Vector2 MinimumCanvasSize = new(1000f, 720f);
-
     public static void Build(World world)
     {
         using var scope = world.Enter();
@@ -52,7 +48,6 @@ public static class RestaurantScene
         _ = new GameObject(world, Game.Hunting.HuntingGroundManager.BackGroundName);
 
         var canvas = SceneParts.NewCanvas(world, CanvasName, 0, ReferenceResolution);
-        canvas.GetComponent<Engine.UI.CanvasScaler>()!.minimumSize = MinimumCanvasSize;
         var panelManager = SceneParts.NewLayer(world, PanelManagerName, canvas.transform);
         panelManager.AddComponent<ClassicUIManager>();
     }
