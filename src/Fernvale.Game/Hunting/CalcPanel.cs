@@ -101,6 +101,7 @@ public sealed class CalcPanel : MonoBehaviour
     public void ShowVedioComplete()
     {
         UserDataManager.Instance.MeatNum += huntMeatNum * 2;
+        SetText(playerMeatNumText, UserDataManager.Instance.MeatNum);
         isStartChangeMeat = true;
         ReportHarvest(huntMeatNum * 2);
     }

@@ -10,7 +10,7 @@ public class CalcPanelTests
     [Theory]
     [InlineData(12)]
     [InlineData(0)]
-    public void TheBonusAddsTwiceTheHarvestAndCountsTheHarvestUpToThreeTimesInASecond(int harvest)
+    public void The_bonus_adds_twice_the_harvest_and_counts_the_harvest_up_to_three_times_in_a_second(int harvest)
     {
         using var w = new HuntWorld();
         var hunt = w.Enter(0);
@@ -52,7 +52,7 @@ public class CalcPanelTests
     }
 
     [Fact]
-    public void TheClosingTextDoesNothingForThreeSecondsThenEndsTheHunt()
+    public void The_closing_text_does_nothing_for_three_seconds_then_ends_the_hunt()
     {
         using var w = new HuntWorld();
         var hunt = w.Enter(0);

@@ -27,7 +27,7 @@ public class DailyEventPanelTests
     }
 
     [Fact]
-    public void TheTimedOpeningMakesTodaysTasksPopsThePanelInAndItsCloseButtonPopsIt()
+    public void The_timed_opening_makes_todays_tasks_pops_the_panel_in_and_its_close_button_pops_it()
     {
         using var game = WithPanels();
         var ui = game.World.Get<ClassicUIManager>()!;

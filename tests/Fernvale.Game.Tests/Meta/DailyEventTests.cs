@@ -23,7 +23,7 @@ public class DailyEventTests
     private static DailyEventCondition[] Conditions(TimedGame game) => game.Daily.contents.Select(c => c.condition).ToArray();
 
     [Fact]
-    public void ProgressIsCappedAtTheTargetAndFinishesTheTask()
+    public void Progress_is_capped_at_the_target_and_finishes_the_task()
     {
         using var game = SecondLaunch(new TimedGame());
 
@@ -36,7 +36,7 @@ public class DailyEventTests
     }
 
     [Fact]
-    public void TasksAreReceivedOnceAndOnlyWhenFinished()
+    public void Tasks_are_received_once_and_only_when_finished()
     {
         using var game = SecondLaunch(new TimedGame());
 
@@ -54,7 +54,7 @@ public class DailyEventTests
     }
 
     [Fact]
-    public void TheFifthTaskWaitsForAllFour()
+    public void The_fifth_task_waits_for_all_four()
     {
         using var game = SecondLaunch(new TimedGame());
 
@@ -78,7 +78,7 @@ public class DailyEventTests
         game.Launch(beforeScene: _ => new GameObject("Rewards").AddComponent<RewardManager>());
 
     [Fact]
-    public void ARestartOnTheSameServerDayKeepsTheProgressAndATaskReceivedTwicePaysOnce()
+    public void A_restart_on_the_same_server_day_keeps_the_progress_and_a_task_received_twice_pays_once()
     {
         using var game = new TimedGame();
         LaunchWithRewards(game);
@@ -106,7 +106,7 @@ public class DailyEventTests
     }
 
     [Fact]
-    public void TheFirstDayCheckOnANewServerDayClearsTheCountersAndTheReceivedMarks()
+    public void The_first_day_check_on_a_new_server_day_clears_the_counters_and_the_received_marks()
     {
         using var game = new TimedGame();
         LaunchWithRewards(game);
@@ -131,7 +131,7 @@ public class DailyEventTests
     }
 
     [Fact]
-    public void OnTheFirstLaunchTheFirstReportMakesTheTasksAndCountsOnThem()
+    public void On_the_first_launch_the_first_report_makes_the_tasks_and_counts_on_them()
     {
         using var game = new TimedGame();
         game.Launch();
@@ -145,7 +145,7 @@ public class DailyEventTests
     }
 
     [Fact]
-    public void AReportJustAfterLocalMidnightCountsOnceOnTheNewDay()
+    public void A_report_just_after_local_midnight_counts_once_on_the_new_day()
     {
         using var game = new TimedGame(TimeZones.Utc8);
         game.ServerUtc = new DateTime(2024, 5, 20, 15, 59, 50); // 23:59:50 on the device
