@@ -7,18 +7,22 @@ namespace Fernvale.Benchmarks;
 /// <summary>
 /// Runs a scene in the real window with vsync off and reports frames per second, frame times and
 /// the bytes the main thread allocates per frame once warm:
-/// <c>dotnet run -c Release --project bench/Fernvale.Benchmarks -- probe [--side restaurant|zombie] [--frames N] [--script FILE]</c>
+/// <c>dotnet run -c Release --project bench/Fernvale.Benchmarks -- probe [--side restaurant|zombie] [--frames N] [--script FILE] [--busy-level]</c>
 /// (under Xvfb: <c>xvfb-run -a -s "-screen 0 1280x720x24" ...</c>).
 /// </summary>
 public static class FrameProbe
 {
     private const int WarmUpFrames = 120;
+    /// <summary>With --busy-level the zombie scene's level is arranged at this frame, and the trigger held two frames later.</summary>
+    private const int BusyLevelFrame = 30;
 
     public static int Run(string[] args)
     {
         string? side = Arg(args, "--side");
         int frames = int.TryParse(Arg(args, "--frames"), out var f) ? f : 900;
         string? scriptPath = Arg(args, "--script");
+        bool busyLevel = Array.IndexOf(args, "--busy-level") >= 0;
+        if (busyLevel) side ??= "zombie";
         var dataDir = Path.Combine(Path.GetTempPath(), "fernvale-probe-" + Environment.ProcessId);
         var settings = new LaunchSettings { DataDirectory = dataDir, Side = side, LocalTimeServer = side is not null };
         Directory.CreateDirectory(dataDir);
@@ -51,6 +55,12 @@ public static class FrameProbe
                 if (frame > WarmUpFrames) updateDrawBytes += host.LastFrameAllocatedBytes;
                 frame++;
                 script?.Feed(frame, host.World.InputQueue, host.World.Screen.height);
+                if (busyLevel && frame == BusyLevelFrame) ZombieBusyLevel.Arrange(host.World);
+                if (busyLevel && frame == BusyLevelFrame + 2)
+                {
+                    ZombieBusyLevel.AimAtTarget(host.World);
+                    host.World.InputQueue.PointerDown(ZombieBusyLevel.OpenScreen);
+                }
             },
         };
         int code = DesktopHost.Run(world, options, Console.Error);
