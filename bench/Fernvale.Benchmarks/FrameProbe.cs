@@ -7,22 +7,22 @@ namespace Fernvale.Benchmarks;
 /// <summary>
 /// Runs a scene in the real window with vsync off and reports frames per second, frame times and
 /// the bytes the main thread allocates per frame once warm:
-/// <c>dotnet run -c Release --project bench/Fernvale.Benchmarks -- probe [--side restaurant|zombie] [--frames N] [--script FILE] [--busy-level]</c>
+/// <c>dotnet run -c Release --project bench/Fernvale.Benchmarks -- probe [--side restaurant|zombie] [--frames N] [--script FILE] [--busy-level] [--busy-gatling]</c>
+/// (<c>--busy-level</c>: once the script has started a zombie level, it becomes <see cref="BusyLevel"/>;
+/// <c>--busy-gatling</c>: the zombie hub's level is started and becomes <see cref="ZombieBusyLevel"/>)
 /// (under Xvfb: <c>xvfb-run -a -s "-screen 0 1280x720x24" ...</c>).
 /// </summary>
 public static class FrameProbe
 {
     private const int WarmUpFrames = 120;
-    /// <summary>With --busy-level the zombie scene's level is arranged at this frame, and the trigger held two frames later.</summary>
-    private const int BusyLevelFrame = 30;
+    /// <summary>With --busy-gatling the level is arranged at this frame, and the trigger held two frames later.</summary>
+    private const int GatlingFrame = 30;
 
     public static int Run(string[] args)
     {
         string? side = Arg(args, "--side");
         int frames = int.TryParse(Arg(args, "--frames"), out var f) ? f : 900;
         string? scriptPath = Arg(args, "--script");
-        bool busyLevel = Array.IndexOf(args, "--busy-level") >= 0;
-        if (busyLevel) side ??= "zombie";
         var dataDir = Path.Combine(Path.GetTempPath(), "fernvale-probe-" + Environment.ProcessId);
         var settings = new LaunchSettings { DataDirectory = dataDir, Side = side, LocalTimeServer = side is not null };
         Directory.CreateDirectory(dataDir);
@@ -33,6 +33,8 @@ public static class FrameProbe
         using var localTime = GameLauncher.StartLocalTimeServer(world, settings);
         SceneSetup.Open(world, settings);
         var script = scriptPath is null ? null : Scripting.InputScript.Load(scriptPath);
+        var busy = Array.IndexOf(args, "--busy-level") >= 0 ? new BusyLevel(world) : null;
+        bool gatling = Array.IndexOf(args, "--busy-gatling") >= 0;
 
         var times = new double[frames];
         var clock = Stopwatch.StartNew();
@@ -40,6 +42,7 @@ public static class FrameProbe
         long allocatedAtWarm = 0, allocatedAtEnd = 0;
         int frame = 0;
         long updateDrawBytes = 0;
+        int sceneItems = 0, uiDrawCalls = 0;
         var options = new DesktopHostOptions
         {
             VSync = false,
@@ -53,10 +56,13 @@ public static class FrameProbe
                 // Read at the start of the last frame, so the window's shutdown is not counted.
                 if (frame == frames - 1) allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
                 if (frame > WarmUpFrames) updateDrawBytes += host.LastFrameAllocatedBytes;
+                sceneItems = host.LastFrameSceneItems;
+                uiDrawCalls = host.LastFrameUIDrawCalls;
                 frame++;
                 script?.Feed(frame, host.World.InputQueue, host.World.Screen.height);
-                if (busyLevel && frame == BusyLevelFrame) ZombieBusyLevel.Arrange(host.World);
-                if (busyLevel && frame == BusyLevelFrame + 2)
+                busy?.Tick();
+                if (gatling && frame == GatlingFrame) ZombieBusyLevel.Arrange(host.World);
+                if (gatling && frame == GatlingFrame + 2)
                 {
                     ZombieBusyLevel.AimAtTarget(host.World);
                     host.World.InputQueue.PointerDown(ZombieBusyLevel.OpenScreen);
@@ -75,6 +81,7 @@ public static class FrameProbe
         double mean = window.Average();
         Console.WriteLine($"scene: {side ?? "demo"}; frames measured: {window.Length} after {WarmUpFrames} warm-up frames");
         Console.WriteLine($"frames per second: {1000.0 / mean:0.0}; frame time mean {mean:0.00} ms, median {window[window.Length / 2]:0.00} ms, 95th percentile {window[(int)(window.Length * 0.95)]:0.00} ms");
+        Console.WriteLine($"drawn in the last frame: {sceneItems} meshes, {uiDrawCalls} UI draw calls (the bare baseline: Fernvale.BareWindow --probe --meshes {sceneItems} --draws {uiDrawCalls})");
         Console.WriteLine($"main-thread allocation: {allocated / (double)measured:0.0} bytes per frame in all ({allocated} bytes), of which {updateDrawBytes / (double)measured:0.0} in the game's update and draw");
         return 0;
     }

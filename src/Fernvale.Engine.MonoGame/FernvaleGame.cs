@@ -58,11 +58,14 @@ internal sealed class FernvaleGame : Game
     /// <summary>Bytes allocated on the main thread by the last frame's update and draw.</summary>
     public long LastFrameAllocatedBytes { get; private set; }
 
+    public int SceneItems => scene?.DrawnItems ?? 0;
+
+    public int UIDrawCalls => ui?.DrawCalls ?? 0;
+
     protected override void Initialize()
     {
+        host.JoinWorld();
         Window.ClientSizeChanged += OnClientSizeChanged;
-        Activated += OnFocusChanged;
-        Deactivated += OnFocusChanged;
         if (SdlClipboard.TryCreate() is SdlClipboard clipboard) world.Register<IClipboard>(clipboard);
         input = new DesktopInput(Window, world.InputQueue, world.Log);
         host.MouseEventsHooked = input.UsesEventHook;
@@ -85,9 +88,6 @@ internal sealed class FernvaleGame : Game
         DesktopHost.Info(world, $"Fonts: {f.Regular}{(f.Bold is null ? "" : ", bold " + f.Bold)}{(f.Cjk is null ? ", no CJK fallback" : ", CJK " + f.Cjk)}");
         base.LoadContent();
     }
-
-    // Raised from the window's events inside the frame's update, on the main thread.
-    private void OnFocusChanged(object? sender, EventArgs e) => ApplicationFocus.Of(world).Set(IsActive);
 
     private void OnClientSizeChanged(object? sender, EventArgs e)
     {
@@ -148,14 +148,35 @@ internal sealed class FernvaleGame : Game
         options.AddOverlay?.Invoke(host, drawList);
         ui!.Draw(drawList, pp.BackBufferWidth, pp.BackBufferHeight);
         host.FrameCount++;
-        if (host.FrameCount == 1) host.SecondsToFirstFrame = sinceStart.Elapsed.TotalSeconds;
 
         bool last = options.MaxFrames > 0 && host.FrameCount >= options.MaxFrames;
         var shot = host.TakeScreenshotRequest() ?? (last ? options.ScreenshotOnExit : null);
         if (shot is not null) SaveScreenshot(shot);
         base.Draw(gameTime);
+        if (host.FrameCount % GpuSweepFrames == 0) SweepGpu();
         LastFrameAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtUpdate;
         if (last && !host.ExitRequested) Exit();
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw(); // presents the back buffer
+        if (host.FrameCount != 1 || host.SecondsToFirstFrame > 0) return;
+        host.SecondsToFirstFrame = sinceStart.Elapsed.TotalSeconds;
+        options.FirstFrameShown?.Invoke(host);
+    }
+
+    // Often enough that a level's worth of meshes never piles up; a sweep walks two short lists.
+    private const int GpuSweepFrames = 120;
+
+    /// <summary>Meshes and textures with a copy on the GPU.</summary>
+    public (int Meshes, int Textures) GpuResourceCounts => (scene?.GpuMeshCount ?? 0, textures?.Count ?? 0);
+
+    /// <summary>Releases the GPU copies of meshes and textures the game no longer holds.</summary>
+    public void SweepGpu()
+    {
+        scene?.SweepGpu();
+        textures?.Sweep();
     }
 
     private void SaveScreenshot(string path)
@@ -176,8 +197,6 @@ internal sealed class FernvaleGame : Game
         if (disposing)
         {
             Window.ClientSizeChanged -= OnClientSizeChanged;
-            Activated -= OnFocusChanged;
-            Deactivated -= OnFocusChanged;
             input?.Dispose();
             ui?.Dispose();
             scene?.Dispose();

@@ -50,10 +50,9 @@ public static class GameLauncher
         using var stop = new StopRequests(world, cancel);
         try
         {
+            if (!settings.Headless) return DesktopRunner.Run(world, settings, script);
             SceneSetup.Open(world, settings);
-            if (settings.Headless)
-                return new HeadlessRunner(world, script, settings.Width, settings.Height).Run(settings.Frames, cancel.Token);
-            return DesktopRunner.Run(world, settings, script);
+            return new HeadlessRunner(world, script, settings.Width, settings.Height).Run(settings.Frames, cancel.Token);
         }
         finally
         {
@@ -103,6 +102,7 @@ public static class GameLauncher
         };
         if ((settings.TimeServer ?? SettingsFile.ReadTimeServer(settings.DataDirectory, world.Log)) is string url) options.TimeServerUrl = url;
         world.Register(options);
+        world.Register(SettingsFile.ReadServices(settings.DataDirectory, world.Log));
         world.Log.Info($"Fernvale starting; data in '{settings.DataDirectory}'.");
         return world;
     }

@@ -3,6 +3,7 @@ using Fernvale.Engine;
 using Fernvale.Engine.Mathematics;
 using Fernvale.Engine.Tweening;
 using Fernvale.Engine.UI;
+using Fernvale.Game.Audio;
 using Fernvale.Game.Core;
 using Fernvale.Game.Weapons;
 
@@ -106,6 +107,7 @@ public sealed class FightPanel : MonoBehaviour
         RefreshBombNumText();
         RefreshMeatText(0);
         RefreshKillText(0);
+        Meta.GuidePanel.OpenOnFirstHunt(this);
     }
 
     protected override void OnDestroy()
@@ -125,6 +127,7 @@ public sealed class FightPanel : MonoBehaviour
     {
         if (isUseGun) return;
         playerArm?.ChangeWeapon(curUseGunData);
+        AudioManager.Instance?.PlayVoice(AudioManager.HUAN_DAN);
         isUseGun = true;
         ShowBorders();
     }
@@ -133,6 +136,7 @@ public sealed class FightPanel : MonoBehaviour
     {
         if (!isUseGun || playerArm is null || playerArm.curBombNum <= 0) return;
         playerArm.ChangeWeapon(curUseBombData);
+        AudioManager.Instance?.PlayVoice(AudioManager.HUAN_DAN);
         isUseGun = false;
         ShowBorders();
     }
@@ -142,7 +146,9 @@ public sealed class FightPanel : MonoBehaviour
     public void RefreshTheBulletText()
     {
         if (playerArm is null || bulletNumText is null) return;
-        bulletNumText.text = playerArm.GetCurBulletData();
+        // Rewritten in place: the counter changes with every shot and makes no string.
+        Span<char> chars = stackalloc char[24];
+        bulletNumText.SetCharacters(playerArm.FormatBulletData(chars));
     }
 
     public void RefreshBombNumText()
@@ -172,9 +178,13 @@ public sealed class FightPanel : MonoBehaviour
     public void AimSize()
     {
         if (aimImage is null) return;
-        aimSizeTween?.Kill();
-        var t = aimImage.transform;
-        aimSizeTween = DOTween.Sequence().Append(t.DOScale(0.7f, 0.05f)).Append(t.DOScale(0.6f, 0.05f)).SetTarget(t);
+        // One kick made once and replayed on every shot: a shot makes no tween.
+        if (aimSizeTween is null || !aimSizeTween.IsActive())
+        {
+            var t = aimImage.transform;
+            aimSizeTween = DOTween.Sequence().Append(t.DOScale(0.7f, 0.05f)).Append(t.DOScale(0.6f, 0.05f)).SetAutoKill(false).SetTarget(t);
+        }
+        aimSizeTween.Restart();
     }
 
     public void AimSizeSmall()
@@ -191,8 +201,17 @@ public sealed class FightPanel : MonoBehaviour
             EXPLODE_FONT_EFF => explodeTween,
             _ => null,
         };
-        // The voices ("cool", "smile" at half volume, "yes") come with the audio manager.
         tween?.Restart();
+        var voice = fontEffKey switch
+        {
+            COOL_FONT_EFF => AudioManager.COOL,
+            BOMB_FONT_EFF => AudioManager.SMILE,
+            EXPLODE_FONT_EFF => AudioManager.YES,
+            _ => null,
+        };
+        if (voice is null) return;
+        var player = AudioManager.Instance?.PlayVoice(voice, AudioType.UnVariable, transform, false, ClipType.Sound);
+        if (player is not null && fontEffKey == BOMB_FONT_EFF) player.Volume = 0.5f;
     }
 
     public void OpenSettingPanel(GameObject obj) => World.Current.Get<UIManager>()?.showPop("SettingPop", false);

@@ -41,6 +41,41 @@ public class DrawCardPanelTests
     }
 
     [Fact]
+    public void Every_prize_picture_stays_inside_its_card_and_the_title_is_drawn_over_the_burst()
+    {
+        using var game = new RestaurantGame();
+        var panel = Open(game);
+        var catalogue = game.World.Get<AllObjectDataManager>()!.curAllObjList;
+        var container = panel.transform.Find(ShopPanel.ContainerPath)!;
+        int burst = container.Find("rewardBox")!.GetSiblingIndex();
+        Assert.True(container.Find("ribbon")!.GetSiblingIndex() > burst && panel.closeBtn!.transform.GetSiblingIndex() > burst);
+
+        for (int first = 0; first < catalogue.Count; first += DrawCardPanel.TenCards)
+        {
+            var results = catalogue.Skip(first).Take(DrawCardPanel.TenCards)
+                .Select(e => new DrawResData(new DrawData { objId = e.id, rewardNum = 1 }, false)).ToList();
+            panel.ShowTenPage(results);
+            game.Host.RunFor(4.1f);
+            for (int i = 0; i < results.Count; i++) AssertInside(panel.tenRewardUis[i], catalogue[first + i]._name);
+            panel.CloseTenPage(null);
+        }
+        foreach (var entry in catalogue)
+        {
+            panel.ShowOncePage(new DrawResData(new DrawData { objId = entry.id, rewardNum = 1 }, false));
+            game.Host.RunFor(1.1f);
+            AssertInside(panel.onceReward!, entry._name);
+            panel.CloseOncePage(null);
+        }
+    }
+
+    private static void AssertInside(DrawCardUiItem card, string prize)
+    {
+        var picture = ((RectTransform)card.transform.Find(DrawCardUiItem.ImagePath)!).sizeDelta;
+        var face = ((RectTransform)card.transform).sizeDelta;
+        Assert.True(picture.X > 0 && picture.X <= face.X && picture.Y <= face.Y / 2f, $"{prize}: picture {picture} on a card {face}");
+    }
+
+    [Fact]
     public void Ten_cards_turn_one_by_one_and_OK_shows_after_four_seconds_while_the_buttons_are_refused()
     {
         using var game = new RestaurantGame();
@@ -87,8 +122,8 @@ public class DrawCardPanelTests
         var card = panel.onceReward!;
 
         game.World.Random = new ScriptedRandom(0, 0, 99);
-        var cases = new (bool Chef, bool Exp, string Sprite)[] { (true, false, "chef2"), (true, true, "chef2"), (false, false, "icon_meat") };
-        foreach (var (chef, exp, sprite) in cases)
+        var cases = new (bool Chef, bool Exp, string Sprite, string Name)[] { (true, false, "chef2", "Chef Juniper"), (true, true, "chef2", "Chef Juniper"), (false, false, "icon_meat", "Meat") };
+        foreach (var (chef, exp, sprite, name) in cases)
         {
             panel.OnClickOnceButton(null);
             game.Host.RunFor(0.9f);
@@ -101,6 +136,7 @@ public class DrawCardPanelTests
             Assert.Equal(exp, Shown(card.transform.Find(DrawCardUiItem.DescPath)!.gameObject));
             Assert.Equal(!chef, Shown(card.transform.Find(DrawCardUiItem.TextPath)!.gameObject));
             if (!chef) Assert.Equal("x300", game.TextAt(card.gameObject, DrawCardUiItem.TextPath));
+            Assert.Equal(name, game.TextAt(card.gameObject, DrawCardUiItem.NamePath));
             Assert.Equal(1f, card.transform.localScale.X, 3);
             panel.CloseOncePage(null);
             Assert.False(Shown(card.gameObject) || panel.IsShowingPage);

@@ -80,7 +80,7 @@ public sealed class LevelFlowTests
         Assert.Equal("1", g.Data.currentLevel);
         Assert.False(g.Level.IsStartLevel);
         Assert.Null(g.Level.player);
-        Assert.NotNull(g.Ui.getUI(LevelControl.EndPanelName));
+        Assert.NotNull(g.Ui.getUI(UIType.WIN_PANEL));
         Assert.Null(g.Ui.getUI(LevelControl.FightPanelName));
     }
 
@@ -104,7 +104,7 @@ public sealed class LevelFlowTests
         Assert.Null(g.Level.player);
 
         // Playing on after a loss plays the same level again.
-        g.Ui.getUI(LevelControl.EndPanelName)!.GetComponent<LevelEndPanel>()!.PlayOn();
+        g.Ui.getUI(UIType.LOSE_PANEL)!.GetComponent<LosePanel>()!.OnClickRetry();
         g.Host.Step();
         Assert.True(g.Level.IsStartLevel);
         Assert.Equal(3, g.Level.curLevel);

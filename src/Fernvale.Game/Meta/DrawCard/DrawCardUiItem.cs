@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Fernvale.Engine;
 using Fernvale.Engine.UI;
 using Fernvale.Game.Core;
@@ -15,12 +16,17 @@ public sealed class DrawCardUiItem : MonoBehaviour
     public const string StarPath = "star";
     public const string DescPath = "desc";
     public const string TextPath = "Text";
+    /// <summary>A caption under the card, on the cards large enough to carry one.</summary>
+    public const string NamePath = "name";
+
+    /// <summary>The picture keeps its own proportions but never outgrows this box (canvas units); the template sets it per card size.</summary>
+    public Vector2 imageBox = new(120f, 100f);
 
     public DrawResData? curData;
 
     private Image? image;
     private GameObject? star, desc, amount;
-    private Text? amountText;
+    private Text? amountText, nameText;
     private DrawResData? drawn;
 
     protected override void Awake()
@@ -30,6 +36,7 @@ public sealed class DrawCardUiItem : MonoBehaviour
         desc = transform.Find(DescPath)?.gameObject;
         amount = transform.Find(TextPath)?.gameObject;
         amountText = amount?.GetComponent<Text>();
+        nameText = transform.Find(NamePath)?.gameObject.GetComponent<Text>();
     }
 
     protected override void OnEnable()
@@ -55,11 +62,12 @@ public sealed class DrawCardUiItem : MonoBehaviour
         {
             image.sprite = entry is null ? null : AtlasManager.Instance.GetSpriteByName(entry.atlasName, entry.spriteName);
             image.enabled = image.sprite is not null;
-            image.SetNativeSize();
+            ImageFit.NativeWithin(image, imageBox);
         }
         star?.SetActive(chef);
         desc?.SetActive(data.isExp);
         amount?.SetActive(!chef);
         if (amountText is not null) amountText.text = "x" + data.data.rewardNum.ToString(CultureInfo.InvariantCulture);
+        if (nameText is not null) nameText.text = entry?._name ?? "";
     }
 }

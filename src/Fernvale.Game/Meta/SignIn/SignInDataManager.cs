@@ -20,7 +20,7 @@ public sealed class SignInDataManager : MonoBehaviour
 
     public List<SignInData> curSignInDataList = new();
 
-    public static SignInDataManager Instance => World.Current.Get<SignInDataManager>()!;
+    public static SignInDataManager Instance => World.Current.Require<SignInDataManager>();
 
     /// <summary>
     /// The server time of the last sign-in. The server's, not the device's: a device clock running a
@@ -85,6 +85,9 @@ public sealed class SignInDataManager : MonoBehaviour
         world.Log.Info($"Signed in: day {day + 1} of {Steps}.");
         return true;
     }
+
+    /// <summary>Whether today's step is taken at the server time <paramref name="now"/>, so a press would grant nothing.</summary>
+    public bool IsSignedInOn(DateTime now) => !IsCompleted && !IsCanSignIn(now);
 
     /// <summary>A different calendar day from the last sign-in, and later than it.</summary>
     private bool IsCanSignIn(DateTime now)

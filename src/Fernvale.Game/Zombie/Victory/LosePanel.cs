@@ -16,7 +16,7 @@ public sealed class LosePanel : MonoBehaviour
     public GameObject? homeBtn;
     public Text? titleText;
     public Text? goldText;
-    /// <summary>Starts the same level again; set by whoever shows the screen.</summary>
+    /// <summary>Starts the same level again: by default the scene's roster is rebuilt for it and the level started.</summary>
     public Action<int>? retry;
 
     private int level;
@@ -50,18 +50,22 @@ public sealed class LosePanel : MonoBehaviour
 
     public void OnClickRetry()
     {
-        var ui = UIManager.Instance;
-        ui.clearUI();
-        ui.clearPop();
-        if (retry is not null) retry(level);
-        else ui.showUI(UIType.MAINUI);
+        HubReturn.ClearScreens();
+        (retry ?? Replay)(level);
     }
 
-    public void OnClickHome()
+    private static void Replay(int lostLevel)
     {
-        var ui = UIManager.Instance;
-        ui.clearUI();
-        ui.clearPop();
-        ui.showUI(UIType.MAINUI);
+        var zombies = ZombieManager.ins;
+        var control = LevelControl.Instance;
+        if (zombies is null || control is null || control.IsStartLevel)
+        {
+            HubReturn.Go();
+            return;
+        }
+        zombies.InitZombiesByLevel(lostLevel);
+        control.StartLevel();
     }
+
+    public void OnClickHome() => HubReturn.Go();
 }

@@ -1,0 +1,27 @@
+using Xunit.Abstractions;
+
+namespace Fernvale.Game.Tests.Zombie;
+
+public class HubFrameAllocationTests
+{
+    private readonly ITestOutputHelper output;
+
+    public HubFrameAllocationTests(ITestOutputHelper output) => this.output = output;
+
+    [Fact]
+    public void The_hub_allocates_nothing_per_frame_while_the_gift_counts_down()
+    {
+        using var game = new HubGame();
+        game.Host.Steps(120); // pulses under way, first texts built, caches warm
+        var hub = game.Hub!;
+        int before = hub.giftTotalTime;
+
+        long start = GC.GetAllocatedBytesForCurrentThread();
+        game.Host.Steps(600);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - start;
+        output.WriteLine($"hub with the gift counting down: {bytes} bytes over 600 frames");
+
+        Assert.InRange(before - hub.giftTotalTime, 9, 10); // the countdown ticked through those ten seconds
+        Assert.Equal(0, bytes);
+    }
+}
