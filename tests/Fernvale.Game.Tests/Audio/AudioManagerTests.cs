@@ -38,6 +38,27 @@ public class AudioManagerTests
     }
 
     [Fact]
+    public void Lending_a_pooled_player_again_allocates_nothing()
+    {
+        using var w = new ZombieServicesWorld();
+        for (int i = 0; i < 3; i++)
+        {
+            w.Audio.PlayVoice("snd_smg");
+            w.Host.RunFor(0.2f);
+        }
+        long allocated = 0;
+        for (int i = 0; i < 50; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            w.Audio.PlayVoice("snd_smg");
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            w.Host.RunFor(0.2f);
+        }
+        Assert.Equal(0, allocated);
+        Assert.Single(w.Audio.variableManager.canUseBuffer);
+    }
+
+    [Fact]
     public void A_named_voice_is_replayed_on_its_one_player_even_beside_pooled_namesakes()
     {
         using var w = new ZombieServicesWorld();
@@ -107,6 +128,25 @@ public class AudioManagerTests
         Assert.Empty(pool.inUseBuffer);
         Assert.Contains(silent, pool.canUseBuffer);
         Assert.Single(w.Log.Lines, l => l.Message.Contains("Voices/no_such_voice", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Effects_on_sources_of_their_own_obey_the_sound_switch_too_and_the_music_keeps_its_own()
+    {
+        using var w = new ZombieServicesWorld();
+        var gun = new GameObject(w.World, "gun").AddComponent<Engine.Audio.AudioSource>();
+        var music = w.Audio.PlayVoice(AudioManager.BGM, AudioType.UnVariable, null, true, ClipType.Music)!;
+
+        AudioManager.IsCloseSound = true;
+        Assert.True(gun.mute);
+        var late = new GameObject(w.World, "grenade").AddComponent<Engine.Audio.AudioSource>();
+        w.Host.Step();
+        Assert.True(late.mute);
+        Assert.False(music.Mute);
+
+        AudioManager.IsCloseSound = false;
+        Assert.False(gun.mute);
+        Assert.False(late.mute);
     }
 
     [Fact]

@@ -1,5 +1,7 @@
+using Fernvale.Engine;
 using Fernvale.Game.Core;
 using Fernvale.Game.Hunting;
+using Fernvale.Game.Meta;
 
 namespace Fernvale.Game.Tests.Hunting;
 
@@ -27,6 +29,26 @@ public class CalcPanelTests
         Assert.Equal(harvest * 3, panel.huntMeater);
         Assert.False(panel.isStartChangeMeat);
         Assert.Equal((harvest * 3).ToString(System.Globalization.CultureInfo.InvariantCulture), panel.getMeatNumText!.text);
+    }
+
+    [Theory]
+    [InlineData(120, 120, 360)]
+    [InlineData(400, 400, 1000)]
+    [InlineData(0, 0, 0)]
+    public void TheDailyHuntingTaskCountsTheHarvestTheAccountShowsBonusIncluded(int harvest, int counted, int withBonus)
+    {
+        using var w = new HuntWorld();
+        var daily = new GameObject("Daily").AddComponent<DailyEventManager>();
+        var hunt = w.Enter(0);
+        hunt.curHuntGround!.curGetMeatNum = harvest;
+        Assert.Equal(0, daily.HuntingMeatNum);
+        hunt.timeLeft = 0.01f;
+        w.Host.Steps(2);
+        Assert.Equal(counted, daily.HuntingMeatNum);
+
+        var panel = w.Ui.GetUIByType(ClassicUIType.CALC_PANEL)!.obj.GetComponent<CalcPanel>()!;
+        panel.OnClickAdButton(panel.adButton!);
+        Assert.Equal(withBonus, daily.HuntingMeatNum);
     }
 
     [Fact]

@@ -44,8 +44,9 @@ public class DailyEventPanelTests
         Assert.Equal(Vector3.One, container.localScale);
 
         var close = (RectTransform)entry.obj.transform.Find(DailyEventPanelTemplate.CloseButtonPath)!;
-        var centre = close.anchoredPosition; // the card sits in the middle of the screen
-        game.Host.Tap(new Vector2(TimedGame.ScreenWidth / 2f + centre.X, TimedGame.ScreenHeight / 2f + centre.Y));
+        var onScreen = RectTransformUtility.GetScreenRect(close);
+        Assert.True(onScreen.xMax <= TimedGame.ScreenWidth, $"close button {onScreen} leaves the {TimedGame.ScreenWidth}-wide screen");
+        game.Host.Tap(onScreen.center);
         game.Host.Step();
 
         Assert.Null(ui.GetUIByType(ClassicUIType.DAILY_EVENT));

@@ -1,3 +1,4 @@
+using Fernvale.Engine;
 using Fernvale.Game.Meta;
 using Fernvale.Game.Tests.Time;
 
@@ -72,24 +73,61 @@ public class DailyEventTests
         Assert.Equal(new[] { DailyEventCondition.RECEIVED, DailyEventCondition.FINISHED, DailyEventCondition.FINISHED, DailyEventCondition.FINISHED, DailyEventCondition.RECEIVED }, Conditions(game));
     }
 
+    /// <summary>Launches with a reward manager in the scene, so received tasks really pay.</summary>
+    private static void LaunchWithRewards(TimedGame game) =>
+        game.Launch(beforeScene: _ => new GameObject("Rewards").AddComponent<RewardManager>());
+
     [Fact]
-    public void Each_later_launch_resets_the_tasks_once_then_the_day_holds()
+    public void A_restart_on_the_same_server_day_keeps_the_progress_and_a_task_received_twice_pays_once()
     {
-        using var game = SecondLaunch(new TimedGame());
-        Report(game, DailyEvent.FINISHED_COOK, 3);
+        using var game = new TimedGame();
+        LaunchWithRewards(game);
+        LaunchWithRewards(game);
+        Report(game, DailyEvent.FINISHED_COOK, 5);
+        Report(game, DailyEvent.CARBON_COLLECT, 400);
+        int grenades = game.Data.GrenadeNum;
+        game.Daily.ReceiveReward(DailyEvent.FINISHED_COOK);
+        Assert.Equal(grenades + 1, game.Data.GrenadeNum);
+
+        // Later the same server day, with the device clock set a week on: the day is the server's.
+        game.ServerUtc = game.ServerUtc.AddHours(5);
+        game.Clock.UtcNow = game.Clock.UtcNow.AddDays(7);
+        LaunchWithRewards(game);
+
+        Assert.Equal((5, 400), (game.Daily.FinishedCook, game.Daily.CarbonCollect));
+        Assert.Equal(DailyEventCondition.RECEIVED, game.Daily.contents[1].condition);
+        game.Daily.ReceiveReward(DailyEvent.FINISHED_COOK);
+        Assert.Equal(grenades + 1, game.Data.GrenadeNum);
+
+        Report(game, DailyEvent.CARBON_COLLECT, 600);
+        Report(game, DailyEvent.DRAW_CARD, 1);
+        Report(game, DailyEvent.HUNTING_MEAT, 1000);
+        Assert.Equal(new[] { DailyEventCondition.FINISHED, DailyEventCondition.RECEIVED, DailyEventCondition.FINISHED, DailyEventCondition.FINISHED, DailyEventCondition.FINISHED }, Conditions(game));
+    }
+
+    [Fact]
+    public void The_first_day_check_on_a_new_server_day_clears_the_counters_and_the_received_marks()
+    {
+        using var game = new TimedGame();
+        LaunchWithRewards(game);
+        LaunchWithRewards(game);
+        Report(game, DailyEvent.FINISHED_COOK, 5);
+        game.Daily.ReceiveReward(DailyEvent.FINISHED_COOK);
         Report(game, DailyEvent.DRAW_CARD, 1);
 
-        game.ServerUtc = game.ServerUtc.AddMinutes(10);
-        game.Launch();
-        Assert.Equal(0, game.Daily.FinishedCook);
-        Assert.Equal(0, game.Daily.DrawCard);
+        game.ServerUtc = game.ServerUtc.AddDays(1);
+        LaunchWithRewards(game);
+        Assert.Equal((0, 0), (game.Daily.FinishedCook, game.Daily.DrawCard));
         Assert.All(game.Daily.contents, c => Assert.Equal(DailyEventCondition.NOT_YET, c.condition));
 
-        Report(game, DailyEvent.FINISHED_COOK, 1);
-        game.ServerUtc = game.ServerUtc.AddHours(3);
-        Report(game, DailyEvent.FINISHED_COOK, 1);
-
-        Assert.Equal(2, game.Daily.FinishedCook);
+        // The new day's task pays again, once; a relaunch the same day keeps that.
+        Report(game, DailyEvent.FINISHED_COOK, 5);
+        int grenades = game.Data.GrenadeNum;
+        game.Daily.ReceiveReward(DailyEvent.FINISHED_COOK);
+        LaunchWithRewards(game);
+        game.Daily.ReceiveReward(DailyEvent.FINISHED_COOK);
+        Assert.Equal(grenades + 1, game.Data.GrenadeNum);
+        Assert.Equal(DailyEventCondition.RECEIVED, game.Daily.contents[1].condition);
     }
 
     [Fact]

@@ -22,27 +22,20 @@ public sealed class BombControl : WeaponControl, IBombWeapon
     /// <summary>Degrees the throw is raised above the aim's ray.</summary>
     public float angleUp = 12f;
 
-    private bool throwing;
-
     /// <summary>The last bomb thrown from this hand.</summary>
     public BombObj? lastBomb { get; private set; }
 
     public override bool IsCanShoot() => isOverAttackOffTime && curWeapon is { leftBullet: > 0 };
 
-    /// <summary>Starts the attack clip; a held button does not start it again while it plays.</summary>
+    /// <summary>Starts the attack clip; the bomb goes when it ends.</summary>
     public override void Shoot()
     {
-        // A clip cut short (the hand changed its set) leaves the hero idle: the next shot may start again.
-        if (throwing && fsmBase is not null && fsmBase.curStateId != (ushort)FSMPlayerType.FSM_ATTACK) throwing = false;
-        if (throwing || !IsCanShoot()) return;
-        throwing = true;
-        fsmBase?.ChangeFsm((ushort)FSMPlayerType.FSM_ATTACK);
+        if (IsCanShoot()) fsmBase?.ChangeFsm((ushort)FSMPlayerType.FSM_ATTACK);
     }
 
     /// <summary>Throws the bomb: at the end of the throw clip.</summary>
     public void DoTouZhi()
     {
-        throwing = false;
         if (curWeapon is null || curWeapon.leftBullet <= 0) return;
         AudioManager.Instance?.PlayVoice(AudioManager.TOU_ZHI_VOICE);
         ConsumeClip();
@@ -53,7 +46,7 @@ public sealed class BombControl : WeaponControl, IBombWeapon
         BackToGunWhenEmpty();
     }
 
-    /// <summary>Creates "BombPre/Bomb" + id at <paramref name="origin"/> on the level and sends it along <paramref name="aimDirection"/> raised by <see cref="angleUp"/>.</summary>
+    /// <summary>Sends a "BombPre/Bomb" + id (a parked one when there is one) from <paramref name="origin"/> along <paramref name="aimDirection"/> raised by <see cref="angleUp"/>.</summary>
     public BombObj? Throw(Vector3 origin, Vector3 aimDirection)
     {
         if (curWeapon is null) return null;
@@ -61,13 +54,11 @@ public sealed class BombControl : WeaponControl, IBombWeapon
         if (template is null) return null;
         // Bombs fly through the hero's rig and the coins, which share the layer the aim's ray skips.
         Engine.Physics.Physics.IgnoreLayerCollision(BombObj.RigLayer, BombObj.RigLayer);
-        var bomb = template.Instantiate(curLevelControl?.transform);
-        bomb.transform.position = origin;
+        var obj = ParkingPool.Instance.Take<BombObj>(template);
+        if (obj is null) return null;
         var velocity = ThrowVelocity(aimDirection, angleUp, speed);
-        var body = bomb.GetComponent<Engine.Physics.Rigidbody>();
-        if (body is not null) body.velocity = velocity;
-        var obj = bomb.GetComponent<BombObj>();
-        obj?.SetCurWeapon(curWeapon);
+        obj.Launch(origin, velocity);
+        obj.SetCurWeapon(curWeapon);
         if (curWeapon.shootEffectPath.Length > 0 && world.Resources.Load<Template>(curWeapon.shootEffectPath) is { } trail)
             EffectPool.Instance.Spawn(trail, origin, Rotation.LookRotation(velocity));
         lastBomb = obj;
@@ -85,7 +76,6 @@ public sealed class BombControl : WeaponControl, IBombWeapon
     /// <summary>The nuke's strike: at the end of its call-in clip, only for the nuke.</summary>
     public void DoHeDan()
     {
-        throwing = false;
         if (curWeapon is not { id: WeaponConst.HE_DAN_ID } || curWeapon.leftBullet <= 0) return;
         ConsumeClip();
         if (curWeapon.shootEffectPath.Length > 0 && world.Resources.Load<Template>(curWeapon.shootEffectPath) is { } signal)
