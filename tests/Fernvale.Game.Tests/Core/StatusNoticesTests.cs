@@ -55,5 +55,10 @@ public class StatusNoticesTests
 
         Ask(online: true);
         Assert.Equal("", Shown());
+
+        // A server that is there but behind the time it gave before is not called unreachable.
+        server.ServerUtc = server.ServerUtc!.Value.AddHours(-1);
+        Ask(online: true);
+        Assert.Equal(StatusNotices.ClockWentBack, Shown());
     }
 }
