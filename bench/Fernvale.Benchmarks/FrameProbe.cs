@@ -7,13 +7,16 @@ namespace Fernvale.Benchmarks;
 /// <summary>
 /// Runs a scene in the real window with vsync off and reports frames per second, frame times and
 /// the bytes the main thread allocates per frame once warm:
-/// <c>dotnet run -c Release --project bench/Fernvale.Benchmarks -- probe [--side restaurant|zombie] [--frames N] [--script FILE] [--busy-level]</c>
-/// (<c>--busy-level</c>: once the script has started a zombie level, it becomes <see cref="BusyLevel"/>)
+/// <c>dotnet run -c Release --project bench/Fernvale.Benchmarks -- probe [--side restaurant|zombie] [--frames N] [--script FILE] [--busy-level] [--busy-gatling]</c>
+/// (<c>--busy-level</c>: once the script has started a zombie level, it becomes <see cref="BusyLevel"/>;
+/// <c>--busy-gatling</c>: the zombie hub's level is started and becomes <see cref="ZombieBusyLevel"/>)
 /// (under Xvfb: <c>xvfb-run -a -s "-screen 0 1280x720x24" ...</c>).
 /// </summary>
 public static class FrameProbe
 {
     private const int WarmUpFrames = 120;
+    /// <summary>With --busy-gatling the level is arranged at this frame, and the trigger held two frames later.</summary>
+    private const int GatlingFrame = 30;
 
     public static int Run(string[] args)
     {
@@ -31,6 +34,7 @@ public static class FrameProbe
         SceneSetup.Open(world, settings);
         var script = scriptPath is null ? null : Scripting.InputScript.Load(scriptPath);
         var busy = Array.IndexOf(args, "--busy-level") >= 0 ? new BusyLevel(world) : null;
+        bool gatling = Array.IndexOf(args, "--busy-gatling") >= 0;
 
         var times = new double[frames];
         var clock = Stopwatch.StartNew();
@@ -57,6 +61,12 @@ public static class FrameProbe
                 frame++;
                 script?.Feed(frame, host.World.InputQueue, host.World.Screen.height);
                 busy?.Tick();
+                if (gatling && frame == GatlingFrame) ZombieBusyLevel.Arrange(host.World);
+                if (gatling && frame == GatlingFrame + 2)
+                {
+                    ZombieBusyLevel.AimAtTarget(host.World);
+                    host.World.InputQueue.PointerDown(ZombieBusyLevel.OpenScreen);
+                }
             },
         };
         int code = DesktopHost.Run(world, options, Console.Error);

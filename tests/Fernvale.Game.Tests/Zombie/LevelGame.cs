@@ -85,9 +85,9 @@ internal sealed class LevelGame : IDisposable
     /// <summary>Puts the cursor over a world point, as a drag that ends there would.</summary>
     public void AimAt(Vector3 world)
     {
+        // The cursor turns the camera, which moves the point on the screen: settle on it.
         var canvas = (RectTransform)Aim.canvasRectTrans!;
-        var local = Util.WroldPosToRectCanvas(world, Camera, canvas, Aim.canvas!);
-        Aim.RefreshAnimPos(local);
+        for (int i = 0; i < 8; i++) Aim.RefreshAnimPos(Util.WroldPosToRectCanvas(world, Camera, canvas, Aim.canvas!));
     }
 
     /// <summary>Holds the trigger down on the open screen for <paramref name="seconds"/>, then lifts it.</summary>

@@ -18,8 +18,10 @@ public class LevelPayoutFlowTests
 
     private static (LevelControl Level, ZombieManager Zombies) Start(HubGame g)
     {
-        Assert.True(LevelStarter.StartNext());
+        // The hub's start tap: the hub goes and the next level starts.
+        g.Hub!.StartGame(null);
         g.Host.Step();
+        Assert.True(LevelControl.Instance!.IsStartLevel);
         return (LevelControl.Instance!, ZombieManager.ins!);
     }
 
@@ -104,7 +106,16 @@ public class LevelPayoutFlowTests
         Assert.Equal(("LEVEL 1 FAILED", "+" + killGold.ToString(CultureInfo.InvariantCulture)), (lose!.titleText!.text, lose.goldText!.text));
         Assert.Equal((killGold, "0"), (g.Data.PlayerGold, g.Data.currentLevel));
 
+        // A zombie that falls once the level is over (a bomb still in the air) pays nothing and drops nothing.
+        g.Host.Steps(60 * 3); // the kill's coins have flown
+        var late = new GameObject("late").AddComponent<ZombieControl>();
+        late.Init(new EnemyArray(0, 1, 0f, 3, 0, 1), zombies, level);
+        late.Hurt(10f);
         g.Host.Steps(30);
+        Assert.True(late.IsDead);
+        Assert.Equal(killGold, g.Data.PlayerGold);
+        Assert.Equal(0, g.World.Single<ParkingPool>().InUse<CoinAnim>());
+
         g.TapUi(lose.retryBtn!);
         g.Host.Step();
         Assert.True(level.IsStartLevel);
@@ -153,9 +164,10 @@ public class LevelBombTests
     public void Each_grenade_goes_at_the_end_of_the_throw_bursts_where_it_lands_and_the_last_one_hands_back_the_gun()
     {
         using var g = new HubGame(GrenadeRecord());
-        Assert.True(LevelStarter.StartNext());
+        g.Hub!.StartGame(null);
         g.Host.Steps(2);
         var level = LevelControl.Instance!;
+        Assert.True(level.IsStartLevel);
         Assert.True(g.Host.RunUntil(() => ZombieManager.ins!.onLane.Count > 0, 600));
 
         level.SwitchWeapon(WeaponConst.BOMB_TYPE);
@@ -185,14 +197,45 @@ public class LevelBombTests
     }
 
     [Fact]
+    public void Holding_the_fire_button_on_a_bomb_throws_one_bomb_per_clip_not_none()
+    {
+        using var g = new HubGame(GrenadeRecord());
+        g.Hub!.StartGame(null);
+        g.Host.Steps(2);
+        var level = LevelControl.Instance!;
+        Assert.True(level.IsStartLevel);
+        level.SwitchWeapon(WeaponConst.BOMB_TYPE);
+        g.Host.Steps(2);
+        var hand = (BombControl)level.handControl!.curWeapon!;
+        var throws = new List<float>();
+        int left = hand.curWeapon!.leftBullet;
+
+        g.World.InputQueue.PointerDown(LevelGame.OpenScreen);
+        for (int i = 0; i < 60 * 4 && level.handControl!.curWeapon == hand; i++)
+        {
+            g.Host.Step();
+            if (hand.curWeapon!.leftBullet < left) throws.Add(g.World.Time.time);
+            left = hand.curWeapon.leftBullet;
+        }
+        g.World.InputQueue.PointerUp(LevelGame.OpenScreen);
+        g.Host.Step();
+
+        Assert.Equal(3, throws.Count);
+        // Never two in one clip: each throw waits for its clip and the bomb's interval.
+        for (int i = 1; i < throws.Count; i++) Assert.True(throws[i] - throws[i - 1] >= hand.curWeapon!.interval, $"throws at {string.Join(", ", throws)}");
+        Assert.Equal(WeaponConst.GUN_TYPE, level.handControl!.GetCurWeaponType());
+    }
+
+    [Fact]
     public void The_nuke_is_called_in_by_its_clip_strikes_the_middle_of_the_lane_and_spends_its_one_charge()
     {
         using var g = new HubGame(HubGame.Record(
             ("equippedArms", "[{\"id\":0,\"level\":0,\"type\":0},{\"id\":10,\"level\":0,\"type\":1}]"),
             ("hadArmsArray", "[{\"id\":0,\"level\":0},{\"id\":10,\"level\":0}]")));
-        Assert.True(LevelStarter.StartNext());
+        g.Hub!.StartGame(null);
         g.Host.Steps(2);
         var level = LevelControl.Instance!;
+        Assert.True(level.IsStartLevel);
         // Zombies walking down the lane past the strike's point.
         Assert.True(g.Host.RunUntil(() => ZombieManager.ins!.onLane.Exists(z => z.transform.position.Z < 40f), 60 * 20));
         var inReach = ZombieManager.ins!.onLane.Where(z => System.Numerics.Vector3.Distance(z.transform.position, level.hedanPos!.position) < 25f).ToList();

@@ -73,7 +73,7 @@ public class ZombieEffectTests
         w.Run(0.8f);
         Assert.InRange(light.intensity, 0.01f, startIntensity * 0.8f);
         Assert.True(ball.localScale.X > startSize * 2f);
-        w.Run(1f);
+        w.Run(1.5f);
         Assert.Equal(0f, light.intensity);
         Assert.False(ball.gameObject.activeSelf);
     }

@@ -87,10 +87,12 @@ public static class ZombieEffectLooks
             new EffectBurst { colour = Rgb(255, 70, 50), count = 40, size = 0.25f, speed = 7f, life = 2f, shape = ParticleShape.Cone, angle = 4f, gravity = -0.1f, endSize = 0.6f, euler = new Vector3(-90f, 0f, 0f) }),
 
         // A white flash over the whole field, then a column of fire and smoke that rises into a cap.
-        new(Nuclear, 5f,
+        new(Nuclear, 6f,
             new EffectFlashLook { colour = Rgb(255, 236, 190), intensity = 12f, range = 80f, seconds = 1.8f, ballFrom = 2f, ballTo = 14f, height = 2f, coreShare = 0.6f, coreColour = Rgb(255, 255, 236) },
-            new EffectBurst { colour = Rgb(255, 160, 60), count = 80, size = 2.4f, speed = 7f, life = 3.6f, shape = ParticleShape.Cone, angle = 10f, radius = 2f, gravity = -0.25f, endSize = 2.2f, euler = new Vector3(-90f, 0f, 0f) },
-            new EffectBurst { colour = Rgb(110, 96, 90), count = 60, size = 4f, speed = 3f, life = 4.5f, gravity = -0.4f, endSize = 2.5f, radius = 4f, offset = new Vector3(0f, 14f, 0f) },
+            // The column climbs slowly into a cap that hangs over the lane while it thins out.
+            new EffectBurst { colour = Rgb(255, 150, 60), count = 80, size = 2.2f, speed = 3.2f, life = 4.5f, shape = ParticleShape.Cone, angle = 8f, radius = 1.6f, gravity = -0.04f, endSize = 2f, euler = new Vector3(-90f, 0f, 0f) },
+            new EffectBurst { colour = Rgb(120, 104, 96), count = 70, size = 3.5f, speed = 1.6f, life = 5.5f, gravity = -0.03f, endSize = 2.4f, radius = 4f, offset = new Vector3(0f, 10f, 0f) },
+            new EffectBurst { colour = Rgb(255, 170, 80), count = 30, size = 2.5f, speed = 1f, life = 3f, gravity = -0.03f, endSize = 1.8f, radius = 2.5f, offset = new Vector3(0f, 10f, 0f) },
             new EffectBurst { colour = Rgb(160, 130, 100), count = 70, size = 2f, speed = 16f, life = 2.2f, shape = ParticleShape.Cone, angle = 88f, radius = 3f, gravity = 0f, endSize = 2f, euler = new Vector3(-90f, 0f, 0f) })
         { blastRadius = 30f },
     };

@@ -22,27 +22,20 @@ public sealed class BombControl : WeaponControl, IBombWeapon
     /// <summary>Degrees the throw is raised above the aim's ray.</summary>
     public float angleUp = 12f;
 
-    private bool throwing;
-
     /// <summary>The last bomb thrown from this hand.</summary>
     public BombObj? lastBomb { get; private set; }
 
     public override bool IsCanShoot() => isOverAttackOffTime && curWeapon is { leftBullet: > 0 };
 
-    /// <summary>Starts the attack clip; a held button does not start it again while it plays.</summary>
+    /// <summary>Starts the attack clip; the bomb goes when it ends.</summary>
     public override void Shoot()
     {
-        // A clip cut short (the hand changed its set) leaves the hero idle: the next shot may start again.
-        if (throwing && fsmBase is not null && fsmBase.curStateId != (ushort)FSMPlayerType.FSM_ATTACK) throwing = false;
-        if (throwing || !IsCanShoot()) return;
-        throwing = true;
-        fsmBase?.ChangeFsm((ushort)FSMPlayerType.FSM_ATTACK);
+        if (IsCanShoot()) fsmBase?.ChangeFsm((ushort)FSMPlayerType.FSM_ATTACK);
     }
 
     /// <summary>Throws the bomb: at the end of the throw clip.</summary>
     public void DoTouZhi()
     {
-        throwing = false;
         if (curWeapon is null || curWeapon.leftBullet <= 0) return;
         AudioManager.Instance?.PlayVoice(AudioManager.TOU_ZHI_VOICE);
         ConsumeClip();
@@ -83,7 +76,6 @@ public sealed class BombControl : WeaponControl, IBombWeapon
     /// <summary>The nuke's strike: at the end of its call-in clip, only for the nuke.</summary>
     public void DoHeDan()
     {
-        throwing = false;
         if (curWeapon is not { id: WeaponConst.HE_DAN_ID } || curWeapon.leftBullet <= 0) return;
         ConsumeClip();
         if (curWeapon.shootEffectPath.Length > 0 && world.Resources.Load<Template>(curWeapon.shootEffectPath) is { } signal)

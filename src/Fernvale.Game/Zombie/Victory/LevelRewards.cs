@@ -90,8 +90,10 @@ public sealed class LevelRewards : MonoBehaviour
     {
         var record = zombie.enemyArray;
         if (record is null) return;
-        if (payout is null || payout.isSettled) Begin(zombies?.level ?? level?.curLevel ?? 1);
-        payout!.CreditKill(record.dieRewardGold, record.dieRewardDiamond);
+        if (payout is null) Begin(zombies?.level ?? level?.curLevel ?? 1);
+        // A zombie that falls after its level was settled pays nothing and drops nothing.
+        if (payout!.isSettled) return;
+        payout.CreditKill(record.dieRewardGold, record.dieRewardDiamond);
         DropCoins(zombie.transform.position, record.dieRewardGold);
     }
 

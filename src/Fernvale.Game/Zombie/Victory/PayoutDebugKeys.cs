@@ -8,12 +8,14 @@ namespace Fernvale.Game.Zombie;
 /// <summary>
 /// With the developer keys on, during a level: B drops a grenade on the zombie nearest the
 /// barricade (where it will be when the grenade goes off), W wins the level at once, killing the zombies on the lane
-/// (they pay and drop their coins as always) and passing over those not yet come.
+/// (they pay and drop their coins as always) and passing over those not yet come; N calls the
+/// nuke's strike in.
 /// </summary>
 public sealed class PayoutDebugKeys : MonoBehaviour
 {
     public const KeyCode BombKey = KeyCode.B;
     public const KeyCode WinKey = KeyCode.W;
+    public const KeyCode NukeKey = KeyCode.N;
     public const int GrenadeId = 1;
     public const float DropHeight = 0.5f;
     /// <summary>About the fall from the drop height plus the grenade's fuse.</summary>
@@ -28,6 +30,7 @@ public sealed class PayoutDebugKeys : MonoBehaviour
         var input = world.Input;
         if (input.GetKeyDown(BombKey)) DropGrenade(level, zombies);
         if (input.GetKeyDown(WinKey)) WinNow(zombies);
+        if (input.GetKeyDown(NukeKey)) Strike(level);
     }
 
     private static Vector3 Ahead(ZombieControl z)
@@ -61,6 +64,17 @@ public sealed class PayoutDebugKeys : MonoBehaviour
         bomb.Launch(target + new Vector3(0f, DropHeight, 0f), Vector3.Zero);
         bomb.SetCurWeapon(record);
         world.Log.Info($"Debug: a grenade dropped among {most} zombies at {target}.");
+    }
+
+    // The nuke's strike as the level places it, whatever bomb the hero carries.
+    private void Strike(LevelControl level)
+    {
+        var template = world.Resources.Load<Template>(LevelControl.NuclearPath);
+        var record = UserDataManager.Instance.GetArmsData(WeaponConst.HE_DAN_ID, 0);
+        if (template is null || record is null || level.hedanPos is null) return;
+        var strike = Hunting.EffectPool.Instance.Spawn(template, level.hedanPos.position, Quaternion.Identity);
+        strike.GetComponent<IArmsDataReceiver>()?.SetData(record);
+        world.Log.Info("Debug: the nuke strikes.");
     }
 
     private void WinNow(ZombieManager zombies)
