@@ -31,7 +31,8 @@ first_frame() {
 }
 median() { printf '%s\n' "$@" | sort -n | awk '{a[NR]=$1} END {print (NR % 2) ? a[(NR+1)/2] : (a[NR/2] + a[NR/2+1]) / 2}'; }
 
-game=("$out/game/Fernvale" --frames 1 --data-dir "$data")
+frames=${FRAMES:-1} # an older build reports the first frame only from the second on
+game=("$out/game/Fernvale" --frames "$frames" --data-dir "$data")
 bare=("$out/bare/Fernvale.BareWindow" --frames 1)
 first_frame "${game[@]}" >/dev/null; first_frame "${bare[@]}" >/dev/null # disk caches warm, save made
 g=(); b=()

@@ -5,11 +5,20 @@ using Microsoft.Xna.Framework.Graphics;
 
 namespace Fernvale.BareWindow;
 
-/// <summary>One lit cube and one line of text, nothing else; vsync off so frames are as fast as they come.</summary>
+/// <summary>Lit cubes, plain UI draws and one line of text, nothing else; vsync off so frames are as fast as they come.</summary>
 internal sealed class BareGame : Game
 {
+    private const int WarmUpFrames = 120;
+
     private readonly int maxFrames;
     private readonly string fontPath;
+    private readonly int meshes;
+    private readonly int draws;
+    private readonly double[] times;
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private double last;
+    private long allocatedAtWarm, allocatedAtEnd;
+    private Texture2D? whitePixel;
     private readonly GraphicsDeviceManager graphics;
     private BasicEffect? effect;
     private VertexBuffer? cube;
@@ -18,10 +27,13 @@ internal sealed class BareGame : Game
     private int frames;
     private float angle;
 
-    public BareGame(int maxFrames, string fontPath)
+    public BareGame(int maxFrames, string fontPath, int meshes = 1, int draws = 0, bool probe = false)
     {
         this.maxFrames = maxFrames;
         this.fontPath = fontPath;
+        this.meshes = meshes;
+        this.draws = draws;
+        times = new double[probe ? Math.Max(maxFrames, 1) : 0];
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = 1280,
@@ -43,10 +55,17 @@ internal sealed class BareGame : Game
         sprites = new SpriteBatch(GraphicsDevice);
         fonts = new FontSystem();
         fonts.AddFont(File.ReadAllBytes(fontPath));
+        whitePixel = new Texture2D(GraphicsDevice, 1, 1);
+        whitePixel.SetData(new[] { Color.White });
     }
 
     protected override void Update(GameTime gameTime)
     {
+        double now = clock.Elapsed.TotalMilliseconds;
+        if (times.Length > 0 && frames > 0 && frames <= times.Length) times[frames - 1] = now - last;
+        last = now;
+        if (frames == WarmUpFrames) allocatedAtWarm = GC.GetAllocatedBytesForCurrentThread();
+        if (frames == maxFrames - 1) allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
         angle += (float)gameTime.ElapsedGameTime.TotalSeconds;
         base.Update(gameTime);
     }
@@ -55,14 +74,23 @@ internal sealed class BareGame : Game
     {
         GraphicsDevice.Clear(Color.CornflowerBlue);
         GraphicsDevice.DepthStencilState = DepthStencilState.Default;
-        effect!.World = Matrix.CreateRotationY(angle) * Matrix.CreateRotationX(0.5f);
-        effect.View = Matrix.CreateLookAt(new Vector3(0, 0, 4), Vector3.Zero, Vector3.Up);
+        effect!.View = Matrix.CreateLookAt(new Vector3(0, 0, 4 + meshes * 0.2f), Vector3.Zero, Vector3.Up);
         effect.Projection = Matrix.CreatePerspectiveFieldOfView(MathHelper.PiOver4, GraphicsDevice.Viewport.AspectRatio, 0.1f, 100f);
         GraphicsDevice.SetVertexBuffer(cube);
-        foreach (var pass in effect.CurrentTechnique.Passes)
+        int side = (int)MathF.Ceiling(MathF.Sqrt(meshes));
+        for (int i = 0; i < meshes; i++)
         {
-            pass.Apply();
+            var at = new Vector3((i % side - side / 2f) * 1.2f, (i / side - side / 2f) * 1.2f, 0f);
+            effect.World = Matrix.CreateRotationY(angle + i) * Matrix.CreateRotationX(0.5f) * Matrix.CreateTranslation(at);
+            effect.CurrentTechnique.Passes[0].Apply();
             GraphicsDevice.DrawPrimitives(PrimitiveType.TriangleList, 0, cube!.VertexCount / 3);
+        }
+        // Each UI draw its own batch, as many as the game's UI took.
+        for (int i = 0; i < draws; i++)
+        {
+            sprites!.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend);
+            sprites.Draw(whitePixel, new Rectangle(20 + i % 20 * 60, 80 + i / 20 * 60, 50, 50), Color.Orange * 0.8f);
+            sprites.End();
         }
         sprites!.Begin();
         fonts!.GetFont(32).DrawText(sprites, "A bare window", new Vector2(20, 20), Color.White);
@@ -79,6 +107,19 @@ internal sealed class BareGame : Game
             Console.Error.WriteLine($"First frame shown {sinceStart.TotalMilliseconds:0} ms after process start.");
         }
         if (maxFrames > 0 && frames >= maxFrames) Exit();
+    }
+
+    /// <summary>The frame probe's figures for this run.</summary>
+    public void Report(TextWriter output)
+    {
+        int measured = Math.Max(1, maxFrames - 1 - WarmUpFrames);
+        if (times.Length <= WarmUpFrames) return;
+        var window = times.AsSpan(WarmUpFrames, Math.Min(measured, times.Length - WarmUpFrames)).ToArray();
+        Array.Sort(window);
+        double mean = window.Average();
+        output.WriteLine($"scene: bare ({meshes} meshes, {draws} UI draws); frames measured: {window.Length} after {WarmUpFrames} warm-up frames");
+        output.WriteLine($"frames per second: {1000.0 / mean:0.0}; frame time mean {mean:0.00} ms, median {window[window.Length / 2]:0.00} ms, 95th percentile {window[(int)(window.Length * 0.95)]:0.00} ms");
+        output.WriteLine($"main-thread allocation: {(allocatedAtEnd - allocatedAtWarm) / (double)measured:0.0} bytes per frame");
     }
 
     private static VertexPositionNormalTexture[] CubeVertices()

@@ -1,23 +1,30 @@
 namespace Fernvale.BareWindow;
 
 /// <summary>
-/// <c>Fernvale.BareWindow [--frames N] [--font FILE]</c>: opens a 1280×720 window, draws one lit cube
-/// and one line of text, and writes "First frame shown N ms after process start" to standard error
-/// when the first frame is presented.
+/// <c>Fernvale.BareWindow [--frames N] [--font FILE] [--probe --meshes M --draws D]</c>: opens a
+/// 1280×720 window, draws one lit cube (or M) and one line of text, and writes "First frame shown N ms
+/// after process start" to standard error when the first frame is presented. With --probe it draws
+/// M cubes and D separate UI draws a frame, as a game scene the frame probe reported, and prints the
+/// same figures as the frame probe: the baseline for that scene.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        int frames = 0;
+        int frames = 0, meshes = 1, draws = 0;
+        bool probe = Array.IndexOf(args, "--probe") >= 0;
         string font = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
         for (int i = 0; i + 1 < args.Length; i++)
         {
             if (args[i] == "--frames" && int.TryParse(args[i + 1], out var n)) frames = n;
+            if (args[i] == "--meshes" && int.TryParse(args[i + 1], out var m)) meshes = Math.Max(1, m);
+            if (args[i] == "--draws" && int.TryParse(args[i + 1], out var d)) draws = Math.Max(0, d);
             if (args[i] == "--font") font = args[i + 1];
         }
-        using var game = new BareGame(frames, font);
+        if (probe && frames == 0) frames = 900;
+        using var game = new BareGame(frames, font, meshes, draws, probe);
         game.Run();
+        if (probe) game.Report(Console.Out);
         return 0;
     }
 }

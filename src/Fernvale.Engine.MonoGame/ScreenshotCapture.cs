@@ -24,6 +24,10 @@ internal sealed class ScreenshotCapture
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         using var file = File.Create(path);
-        PngEncoder.Write(file, rgba, w, h);
+        WritePng(file, rgba, w, h);
     }
+
+    /// <summary>8-bit RGBA rows, top row first, as a PNG file.</summary>
+    internal static void WritePng(Stream output, byte[] rgba, int width, int height)
+        => new StbImageWriteSharp.ImageWriter().WritePng(rgba, width, height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, output);
 }

@@ -15,6 +15,9 @@ public sealed class AudioObject : MonoBehaviour
     private float endIn;
     private bool endPending;
 
+    /// <summary>How a pooled player goes back to its pool; kept so lending it again allocates nothing.</summary>
+    internal Action? poolReturn;
+
     /// <summary>Run once when the clip has played through; cleared by <see cref="AudioManager.ResetSource"/>.</summary>
     public Action? EndAudioCallBack;
 

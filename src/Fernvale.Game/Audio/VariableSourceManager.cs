@@ -24,7 +24,9 @@ public sealed class VariableSourceManager
         player.gameObject.name = clip?.name ?? "";
         // Busy before it plays: a missing clip hands the player straight back.
         inUseBuffer.Add(player);
-        player.PlayVoice(clip, () => GiveBack(player));
+        // One give-back per player, made the first time it is lent: a shot fired allocates nothing.
+        player.poolReturn ??= GiveBackAction(player);
+        player.PlayVoice(clip, player.poolReturn);
         return player;
     }
 
@@ -54,6 +56,9 @@ public sealed class VariableSourceManager
         }
         return null;
     }
+
+    // Apart from PlayVoice, whose every call would otherwise make the closure's captured state.
+    private Action GiveBackAction(AudioObject player) => () => GiveBack(player);
 
     private void GiveBack(AudioObject player)
     {

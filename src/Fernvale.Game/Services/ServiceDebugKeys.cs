@@ -5,14 +5,16 @@ using Fernvale.Game.Core;
 namespace Fernvale.Game.Services;
 
 /// <summary>
-/// With the developer keys on, on the zombie side: O opens the settings pop-up, V the video gift
-/// and I an interstitial, so they can be tried (and pictured) over whatever the side shows.
+/// With the developer keys on, on the zombie side: O opens the settings pop-up, V the video gift,
+/// I an interstitial and C shares (copies the share text), so they can be tried (and pictured)
+/// over whatever the side shows.
 /// </summary>
 public sealed class ServiceDebugKeys : MonoBehaviour
 {
     public const KeyCode SettingsKey = KeyCode.O;
     public const KeyCode VideoGiftKey = KeyCode.V;
     public const KeyCode InterstitialKey = KeyCode.I;
+    public const KeyCode ShareKey = KeyCode.C;
 
     protected override void Update()
     {
@@ -22,5 +24,6 @@ public sealed class ServiceDebugKeys : MonoBehaviour
         if (input.GetKeyDown(SettingsKey)) ui?.showPop(UIType.SETTINGPOP, false);
         if (input.GetKeyDown(VideoGiftKey)) ui?.showPop(UIType.VIDEOPOP, false);
         if (input.GetKeyDown(InterstitialKey)) AdsManager.Instance?.ShowInsertAd();
+        if (input.GetKeyDown(ShareKey)) ShareManager.Instance?.ShowShareMenue();
     }
 }

@@ -1,6 +1,5 @@
 using System.Net;
 using System.Net.Sockets;
-using System.Text;
 using Fernvale.Engine;
 
 namespace Fernvale.Game.Time;
@@ -9,15 +8,15 @@ namespace Fernvale.Game.Time;
 /// A time server inside the process, on 127.0.0.1, for offline play and development: every GET is
 /// answered at once with an empty 200 whose Date header is the device clock. It therefore trusts the
 /// device clock, which is exactly what the web server is there to avoid; never use it for real play.
+/// The framework's <see cref="HttpListener"/> speaks the HTTP.
 /// </summary>
 public sealed class LocalTimeServer : IDisposable
 {
-    private const int MaxRequestBytes = 8192;
-    private static readonly TimeSpan ClientTimeout = TimeSpan.FromSeconds(10);
+    // Another program may take the free port found between the look and the start.
+    private const int StartAttempts = 5;
 
     private readonly IClock clock;
-    private readonly CancellationTokenSource stopping = new();
-    private TcpListener? listener;
+    private HttpListener? listener;
     private string? url;
     private bool disposed;
 
@@ -28,81 +27,74 @@ public sealed class LocalTimeServer : IDisposable
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         if (url is not null) return url;
-        listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        int port = ((IPEndPoint)listener.LocalEndpoint).Port;
-        url = $"http://127.0.0.1:{port}/";
-        _ = AcceptLoopAsync(listener, stopping.Token);
+        for (int attempt = 1; ; attempt++)
+        {
+            string address = $"http://127.0.0.1:{FreeLoopbackPort()}/";
+            var candidate = new HttpListener();
+            candidate.Prefixes.Add(address);
+            try
+            {
+                candidate.Start();
+            }
+            catch (HttpListenerException) when (attempt < StartAttempts)
+            {
+                candidate.Close();
+                continue;
+            }
+            listener = candidate;
+            url = address;
+            break;
+        }
+        _ = ServeAsync(listener);
         return url;
     }
 
-    private async Task AcceptLoopAsync(TcpListener server, CancellationToken token)
+    private static int FreeLoopbackPort()
     {
-        while (!token.IsCancellationRequested)
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return port;
+    }
+
+    private async Task ServeAsync(HttpListener server)
+    {
+        while (server.IsListening)
         {
-            TcpClient client;
-            try { client = await server.AcceptTcpClientAsync(token).ConfigureAwait(false); }
-            catch (OperationCanceledException) { return; }
+            HttpListenerContext context;
+            try { context = await server.GetContextAsync().ConfigureAwait(false); }
+            catch (HttpListenerException) { return; }
             catch (ObjectDisposedException) { return; }
-            catch (SocketException) { if (token.IsCancellationRequested) return; continue; }
-            _ = ServeAsync(client, token);
+            catch (InvalidOperationException) { return; }
+            Answer(context.Request.HttpMethod, context.Response);
         }
     }
 
-    private async Task ServeAsync(TcpClient client, CancellationToken token)
+    private void Answer(string method, HttpListenerResponse response)
     {
-        using (client)
-        using (var timeout = CancellationTokenSource.CreateLinkedTokenSource(token))
+        try
         {
-            timeout.CancelAfter(ClientTimeout);
-            try
-            {
-                var stream = client.GetStream();
-                string? method = await ReadMethodAsync(stream, timeout.Token).ConfigureAwait(false);
-                if (method is null) return;
-                byte[] answer = Encoding.ASCII.GetBytes(Answer(method));
-                await stream.WriteAsync(answer, timeout.Token).ConfigureAwait(false);
-            }
-            catch (OperationCanceledException) { }
-            catch (IOException) { }
-            catch (SocketException) { }
-            catch (ObjectDisposedException) { }
+            bool allowed = method is "GET" or "HEAD";
+            response.StatusCode = allowed ? 200 : 405;
+            if (!allowed) response.AddHeader("Allow", "GET, HEAD");
+            response.AddHeader("Date", GmtDate.Format(clock.UtcNow));
+            response.ContentLength64 = 0;
+            response.KeepAlive = false;
+            response.Close();
         }
-    }
-
-    private string Answer(string method)
-    {
-        string date = GmtDate.Format(clock.UtcNow);
-        bool allowed = method is "GET" or "HEAD";
-        string status = allowed ? "200 OK" : "405 Method Not Allowed";
-        string allow = allowed ? "" : "Allow: GET, HEAD\r\n";
-        return $"HTTP/1.1 {status}\r\nDate: {date}\r\n{allow}Content-Length: 0\r\nConnection: close\r\n\r\n";
-    }
-
-    /// <summary>Reads the request head and returns its method, or null for a client that sent no complete head.</summary>
-    private static async Task<string?> ReadMethodAsync(NetworkStream stream, CancellationToken token)
-    {
-        var buffer = new byte[MaxRequestBytes];
-        int filled = 0;
-        while (filled < buffer.Length)
-        {
-            int read = await stream.ReadAsync(buffer.AsMemory(filled), token).ConfigureAwait(false);
-            if (read == 0) return null;
-            filled += read;
-            int end = buffer.AsSpan(0, filled).IndexOf("\r\n\r\n"u8);
-            if (end < 0) continue;
-            int space = buffer.AsSpan(0, end).IndexOf((byte)' ');
-            return space <= 0 ? null : Encoding.ASCII.GetString(buffer, 0, space);
-        }
-        return null;
+        catch (HttpListenerException) { response.Abort(); }
+        catch (ObjectDisposedException) { }
+        catch (InvalidOperationException) { response.Abort(); }
     }
 
     public void Dispose()
     {
         if (disposed) return;
         disposed = true;
-        stopping.Cancel();
-        listener?.Stop();
-        listener?.Dispose();
+        if (listener is null) return;
+        try { listener.Stop(); }
+        catch (ObjectDisposedException) { }
+        listener.Close();
     }
 }

@@ -16,6 +16,7 @@ public sealed class WeaponUiItem : MonoBehaviour
     public const string CheckInText = "CHECK_IN";
     public const string AttackPrefix = "ATK ";
     public const string ClipPrefix = "Clip zize ";
+    public const int MinNameFontSize = 12;
 
     /// <summary>How far a bomb's use button sits above its buy button, which a bomb always shows.</summary>
     public float bombUseButtonRise = 48f;
@@ -30,6 +31,7 @@ public sealed class WeaponUiItem : MonoBehaviour
     public Text? buyButtonPrice, descButtonText;
 
     private bool useButtonRaised;
+    private int nameFontSize;
 
     protected override void Awake()
     {
@@ -37,6 +39,7 @@ public sealed class WeaponUiItem : MonoBehaviour
         selectIcon = Find("weaponbg/selectIcon");
         lockIcon = Find("weaponbg/LockImage");
         weaponName = FindText("weaponName");
+        nameFontSize = weaponName?.fontSize ?? 0;
         weaponAttack = FindText("attack");
         clipSize = FindText("clipSize");
         useButton = Find("useButton");
@@ -82,7 +85,12 @@ public sealed class WeaponUiItem : MonoBehaviour
         }
         selectIcon?.SetActive(inUse);
         lockIcon?.SetActive(!owned && !bomb);
-        if (weaponName is not null) weaponName.text = data.name;
+        if (weaponName is not null)
+        {
+            weaponName.text = data.name;
+            // A long name shrinks to the card rather than run over its edges or onto the figures below.
+            TextFit.ShrinkToWidth(weaponName, nameFontSize, MinNameFontSize);
+        }
         if (weaponAttack is not null) weaponAttack.text = AttackPrefix + data.damage.ToString(CultureInfo.InvariantCulture);
         if (clipSize is not null) clipSize.text = ClipPrefix + data.clipSize.ToString(CultureInfo.InvariantCulture);
 

@@ -38,6 +38,27 @@ public class AudioManagerTests
     }
 
     [Fact]
+    public void Lending_a_pooled_player_again_allocates_nothing()
+    {
+        using var w = new ZombieServicesWorld();
+        for (int i = 0; i < 3; i++)
+        {
+            w.Audio.PlayVoice("snd_smg");
+            w.Host.RunFor(0.2f);
+        }
+        long allocated = 0;
+        for (int i = 0; i < 50; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            w.Audio.PlayVoice("snd_smg");
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            w.Host.RunFor(0.2f);
+        }
+        Assert.Equal(0, allocated);
+        Assert.Single(w.Audio.variableManager.canUseBuffer);
+    }
+
+    [Fact]
     public void A_named_voice_is_replayed_on_its_one_player_even_beside_pooled_namesakes()
     {
         using var w = new ZombieServicesWorld();

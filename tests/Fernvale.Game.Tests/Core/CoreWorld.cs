@@ -4,6 +4,7 @@ using Fernvale.Engine.Hosting;
 using Fernvale.Engine.Logging;
 using Fernvale.Engine.Preferences;
 using Fernvale.Game.Core;
+using Fernvale.Testing;
 
 namespace Fernvale.Game.Tests.Core;
 
@@ -15,19 +16,15 @@ internal sealed class CoreWorld : IDisposable
     public const long StartUnix = 1709294400;
 
     public CoreWorld(MemoryPreferenceStore? store = null, DateTime? utcNow = null)
-    {
-        Store = store ?? new MemoryPreferenceStore();
-        Clock = new ManualClock(utcNow ?? Start);
-        World = new World(Store, Clock);
-        World.Log.AddSink(Log);
-        Host = new HeadlessHost(World);
-    }
+        => Test = new TestHost(store, utcNow ?? Start);
 
-    public World World { get; }
-    public HeadlessHost Host { get; }
-    public MemoryPreferenceStore Store { get; }
-    public ManualClock Clock { get; }
-    public MemoryLogSink Log { get; } = new();
+    /// <summary>The shared host this world runs on.</summary>
+    public TestHost Test { get; }
+    public World World => Test.World;
+    public HeadlessHost Host => Test.Host;
+    public MemoryPreferenceStore Store => Test.Prefs;
+    public ManualClock Clock => Test.ManualClock!;
+    public MemoryLogSink Log => Test.Log;
 
     public UserDataManager Data => World.Single<UserDataManager>();
     public EventDispatcher Events => World.Single<EventDispatcher>();
@@ -69,5 +66,5 @@ internal sealed class CoreWorld : IDisposable
         return counts;
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => Test.Dispose();
 }

@@ -50,6 +50,23 @@ public class DailyTasksScreenTests
         Assert.Equal(firstTask, game.TextAt(panel.Rows[0].gameObject, DailyEventUiItem.NamePath));
     }
 
+    [Theory]
+    [InlineData("ENGLISH")]
+    [InlineData("FRENCH")]
+    [InlineData("GERMAN")]
+    [InlineData("SPANISH")]
+    public void Every_task_name_fits_on_one_line_of_its_row(string language)
+    {
+        using var game = new RestaurantGame();
+        game.Prefs.SetString(LanguageManager.CUR_LANGUAGE_TYPE, language);
+        var panel = Open(game);
+        foreach (var row in panel.Rows)
+        {
+            var name = row.transform.Find(DailyEventUiItem.NamePath)!.GetComponent<Text>()!;
+            Assert.True(name.preferredWidth <= ((RectTransform)name.transform).rect.width, $"{name.text} at {name.fontSize}: {name.preferredWidth}");
+        }
+    }
+
     [Fact]
     public void Each_row_shows_its_progress_and_reward_and_a_finished_task_pays_once()
     {

@@ -135,6 +135,7 @@ public class ResupplyShopTests
         Assert.True(offer.IsBuyShown);
         Assert.False(offer.IsAdShown);
         Assert.Equal(row.price.ToString(), offer.PriceText);
+        Assert.Equal(row.num.ToString(), offer.transform.Find(RechargeUiItem.NumTextPath)!.GetComponent<Engine.UI.Text>()!.text);
 
         game.Host.RunFor(0.5f); // the card has slid into place
         game.TapUi(offer.transform.Find(RechargeUiItem.BuyButtonPath)!.gameObject);

@@ -6,6 +6,7 @@ using Fernvale.Game.Core;
 using Fernvale.Game.Meta;
 using Fernvale.Game.Restaurant;
 using Fernvale.Game.Time;
+using Fernvale.Testing;
 
 namespace Fernvale.Game.Tests.Time;
 
@@ -16,7 +17,7 @@ namespace Fernvale.Game.Tests.Time;
 internal sealed class TimedGame : IDisposable
 {
     private DateTime serverUtc = new(2024, 5, 20, 9, 0, 0, DateTimeKind.Utc);
-    private HeadlessHost? host;
+    private TestHost? test;
     private FakeTimeSource? time;
 
     public TimedGame(TimeZoneInfo? zone = null) => Zone = zone ?? TimeZones.Utc8;
@@ -33,7 +34,9 @@ internal sealed class TimedGame : IDisposable
     public MemoryLogSink Log { get; } = new();
 
     public World World => Host.World;
-    public HeadlessHost Host => host ?? throw new InvalidOperationException("Launch first.");
+    /// <summary>The shared host the running launch is on.</summary>
+    public TestHost Test => test ?? throw new InvalidOperationException("Launch first.");
+    public HeadlessHost Host => Test.Host;
     public FakeTimeSource Time => time ?? throw new InvalidOperationException("Launch first.");
     public TimeSystemManager Manager => World.Get<TimeSystemManager>()!;
     public DailyEventManager Daily => World.Get<DailyEventManager>()!;
@@ -57,13 +60,16 @@ internal sealed class TimedGame : IDisposable
     /// <summary>Quits the running launch, if any, and starts the game again, then lets the start-up fetches finish.</summary>
     public void Launch(bool serverAnswers = true, Action<World>? beforeScene = null)
     {
-        host?.Dispose();
-        var world = new World(Prefs, Clock, Zone);
+        test?.Dispose();
+        test = new TestHost(Prefs, zone: Zone, clock: Clock, width: ScreenWidth, height: ScreenHeight, configure: world =>
+        {
+            world.Register(new GameOptions { DebugKeys = true });
+            time = new FakeTimeSource(world) { ServerUtc = serverAnswers ? serverUtc : null };
+            world.Register<ITimeSource>(time);
+        });
+        var world = test.World;
+        // One log for every launch, so a test can read what an earlier launch said.
         world.Log.AddSink(Log);
-        world.Register(new GameOptions { DebugKeys = true });
-        time = new FakeTimeSource(world) { ServerUtc = serverAnswers ? serverUtc : null };
-        world.Register<ITimeSource>(time);
-        host = new HeadlessHost(world, width: ScreenWidth, height: ScreenHeight);
         beforeScene?.Invoke(world);
 
         var managers = new GameObject("GameManager");
@@ -71,7 +77,7 @@ internal sealed class TimedGame : IDisposable
         managers.AddComponent<ComposeManager>();
         managers.AddComponent<DailyEventManager>();
         managers.AddComponent<TimeSystemManager>();
-        host.Steps(3);
+        test.Steps(3);
     }
 
     /// <summary>Plays <paramref name="seconds"/> of frames while the server clock keeps pace.</summary>
@@ -86,5 +92,5 @@ internal sealed class TimedGame : IDisposable
         }
     }
 
-    public void Dispose() => host?.Dispose();
+    public void Dispose() => test?.Dispose();
 }

@@ -2,6 +2,7 @@ using Fernvale.Engine;
 using Fernvale.Engine.Hosting;
 using Fernvale.Engine.Logging;
 using Fernvale.Game.Time;
+using Fernvale.Testing;
 
 namespace Fernvale.Game.Tests.Time;
 
@@ -10,18 +11,18 @@ internal sealed class WebrequestScene : IDisposable
 {
     public WebrequestScene(string url, TimeZoneInfo zone)
     {
-        World = new World(clock: new ManualClock(new DateTime(2030, 6, 1, 12, 0, 0)), timeZone: zone);
-        World.Register(new GameOptions { TimeServerUrl = url });
-        World.Log.AddSink(Log);
-        Host = new HeadlessHost(World);
+        Test = new TestHost(utcNow: new DateTime(2030, 6, 1, 12, 0, 0), zone: zone,
+            configure: w => w.Register(new GameOptions { TimeServerUrl = url }));
         Request = new GameObject("TimeWebrequest").AddComponent<TimeWebrequest>();
         MainThread = Environment.CurrentManagedThreadId;
     }
 
-    public World World { get; }
-    public HeadlessHost Host { get; }
+    /// <summary>The shared host this world runs on.</summary>
+    public TestHost Test { get; }
+    public World World => Test.World;
+    public HeadlessHost Host => Test.Host;
     public TimeWebrequest Request { get; }
-    public MemoryLogSink Log { get; } = new();
+    public MemoryLogSink Log => Test.Log;
     public int MainThread { get; }
 
     /// <summary>Starts a request; the returned list collects every callback it gets.</summary>
@@ -53,5 +54,5 @@ internal sealed class WebrequestScene : IDisposable
         return Assert.Single(answers);
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => Test.Dispose();
 }

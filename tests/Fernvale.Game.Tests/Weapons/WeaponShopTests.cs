@@ -52,6 +52,9 @@ public class WeaponShopTests
             Assert.Equal("ATK " + row.damage, item.weaponAttack!.text);
             Assert.Equal("Clip zize " + row.clipSize, item.clipSize!.text);
             Assert.Equal(row.spriteName, item.weaponImage!.sprite!.name);
+            // Long names shrink onto one line inside the card instead of running onto the figures.
+            var name = item.weaponName;
+            Assert.True(name.preferredWidth <= ((RectTransform)name.transform).rect.width, $"{row.name} at {name.fontSize}: {name.preferredWidth}");
         }
 
         // The default gun and bomb are owned and in use; a bomb stays on sale.

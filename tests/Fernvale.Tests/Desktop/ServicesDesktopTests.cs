@@ -79,4 +79,13 @@ public sealed class ServicesDesktopTests : IClassFixture<VirtualDisplay>, IDispo
         Assert.True(Count(img, 980, 130, 1080, 230, p => p.R > 230 && p.G is > 170 and < 215 && p.B < 90) > 30, "the progress ring");
         Assert.True(Count(img, 1085, 42, 1145, 102, p => p.R > 200 && p.G < 110 && p.B < 100) > 1000, "the close button");
     }
+
+    [Fact]
+    public void Sharing_puts_the_text_and_link_on_the_system_clipboard()
+    {
+        var (_, _, log) = Run("share", "30 key C\n", 60);
+
+        Assert.Contains("share result :{\"title\":\"Vellimar 3D\"", log);
+        Assert.DoesNotContain("fail! error code", log);
+    }
 }

@@ -10,7 +10,7 @@ namespace Fernvale.Game.Content.Audio;
 public static class MusicRenderer
 {
     private const int Rate = AudioSynth.SampleRate;
-    private const float PadLevel = 0.10f, BassLevel = 0.30f, ArpLevel = 0.09f, MelodyLevel = 0.34f;
+    private const float PadLevel = 0.085f, BassLevel = 0.28f, ArpLevel = 0.09f, MelodyLevel = 0.40f;
     private const float KickLevel = 0.30f, SnareLevel = 0.10f, HatLevel = 0.035f;
     private const float Peak = 0.8f;
 

@@ -39,6 +39,7 @@ public static class RestaurantScene
         managers.AddComponent<Game.Hunting.AnimalsManager>();
         managers.AddComponent<GameSceneManager>();
         managers.AddComponent<RestaurantDebugKeys>();
+        managers.AddComponent<RestaurantEscapeKey>();
         Services.SceneServices.AddTo(managers, SideSwitcher.Restaurant);
 
         var sceneRoot = new GameObject(world, SceneRootName);

@@ -45,7 +45,7 @@ public sealed class DailyEventPanelTemplate : Template
         var row = RestaurantUi.Well(parent, "task" + index, position, RowSize);
         var t = row.transform;
         float left = -RowSize.X / 2f;
-        RestaurantUi.Bold(UiKit.Label(t, DailyEventUiItem.NamePath, "", 24, UiPalette.Ink, TextAnchor.MiddleLeft, new Vector2(left + 24f + 160f, 16f), new Vector2(320f, 34f)));
+        RestaurantUi.Bold(UiKit.Label(t, DailyEventUiItem.NamePath, "", 24, UiPalette.Ink, TextAnchor.MiddleLeft, new Vector2(left + 24f + 160f, 16f), new Vector2(320f, 34f))).wrap = false;
 
         var bar = UiKit.Node(t, "bar", new Vector2(left + 24f + 140f, -18f), new Vector2(280f, 18f));
         UiKit.Image(bar, UICommonAtlas.Bar, UiPalette.PaperEdge, sliced: true).raycastTarget = false;

@@ -61,6 +61,9 @@ public sealed class MainPanelTemplate : Template
         UiKit.Rect(hint.gameObject).anchoredPosition = new Vector2(0, 138);
         hint.outlineColor = new Color(0, 0, 0, 0.55f);
 
+        // A portrait window would cut the outer counters: the hub shrinks to keep the five counters
+        // across the top (with a margin) and the button columns on screen.
+        root.AddComponent<PanelFit>().designSize = new Vector2(1000f, PanelFit.ScreenHeight);
         var panel = root.AddComponent<MainPanel>();
         panel.drawCardBtn = drawCard;
         panel.dailyEventBtn = daily;

@@ -21,12 +21,15 @@ public sealed class DailyEventUiItem : MonoBehaviour
     /// <summary>The language key of each task's name, in task order.</summary>
     public static readonly string[] NameKeys = { "task_hunting_meat", "task_finished_cook", "task_carbon_collect", "task_draw_card", "task_all_finished" };
 
+    public const int MinNameFontSize = 14;
+
     public DailyEvent eventType;
     public DailyEventPanel? panel;
 
     private Text? nameText, progressText, rewardNum;
     private Image? bar, rewardIcon;
     private GameObject? getButton, received, pending;
+    private int nameFontSize;
 
     public string ProgressText => progressText?.text ?? "";
     public string RewardText => rewardNum?.text ?? "";
@@ -36,6 +39,7 @@ public sealed class DailyEventUiItem : MonoBehaviour
     protected override void Awake()
     {
         nameText = transform.Find(NamePath)?.GetComponent<Text>();
+        nameFontSize = nameText?.fontSize ?? 0;
         progressText = transform.Find(ProgressPath)?.GetComponent<Text>();
         bar = transform.Find(BarPath)?.GetComponent<Image>();
         rewardIcon = transform.Find(RewardIconPath)?.GetComponent<Image>();
@@ -59,7 +63,11 @@ public sealed class DailyEventUiItem : MonoBehaviour
         if (manager is null) return;
         int index = (int)eventType;
         if (nameText is not null && index >= 0 && index < NameKeys.Length)
+        {
             nameText.text = world.Get<LanguageManager>()?.GetLanguageByKey(NameKeys[index]) ?? NameKeys[index];
+            // Some languages name a task at twice the English length: one smaller line, never two over the bar.
+            TextFit.ShrinkToWidth(nameText, nameFontSize, MinNameFontSize);
+        }
         int goal = manager.Goal(eventType), progress = Math.Min(manager.Progress(eventType), goal);
         if (progressText is not null) progressText.text = progress.ToString(CultureInfo.InvariantCulture) + "/" + goal.ToString(CultureInfo.InvariantCulture);
         if (bar is not null) bar.fillAmount = goal > 0 ? progress / (float)goal : 0f;

@@ -79,7 +79,7 @@ public sealed class RechargeUiItem : MonoBehaviour
     {
         var row = curRechargeDicData;
         if (row is null) return;
-        if (numText is not null) numText.text = "x" + row.num.ToString(CultureInfo.InvariantCulture);
+        if (numText is not null) numText.text = row.num.ToString(CultureInfo.InvariantCulture);
         if (nameText is not null) nameText.text = row.productName;
         if (itemImage is not null)
         {
