@@ -118,7 +118,7 @@ public sealed class RechargeShopPanel : ShopPanel
     }
 
     /// <summary>Slides back out, then closes.</summary>
-    public new void CloseThis(GameObject? obj)
+    public override void CloseThis(GameObject? obj)
     {
         if (openTween is null)
         {
