@@ -16,12 +16,18 @@ public class HubFrameAllocationTests
         var hub = game.Hub!;
         int before = hub.giftTotalTime;
 
-        long start = GC.GetAllocatedBytesForCurrentThread();
-        game.Host.Steps(600);
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - start;
-        output.WriteLine($"hub with the gift counting down: {bytes} bytes over 600 frames");
+        // A per-frame allocation shows in every window. The runtime's own one-off work (methods
+        // recompiled while other tests load the machine) can land in one window, never in all.
+        var windows = new List<long>();
+        for (int i = 0; i < 4 && (windows.Count == 0 || windows[^1] != 0); i++)
+        {
+            long start = GC.GetAllocatedBytesForCurrentThread();
+            game.Host.Steps(300);
+            windows.Add(GC.GetAllocatedBytesForCurrentThread() - start);
+        }
+        output.WriteLine($"hub with the gift counting down, bytes per 300 frames: {string.Join(", ", windows)}");
 
-        Assert.InRange(before - hub.giftTotalTime, 9, 10); // the countdown ticked through those ten seconds
-        Assert.Equal(0, bytes);
+        Assert.True(before - hub.giftTotalTime >= 4, "the countdown ran in those frames");
+        Assert.Equal(0, windows[^1]);
     }
 }
