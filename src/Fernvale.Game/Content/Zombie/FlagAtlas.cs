@@ -63,6 +63,17 @@ public static class FlagAtlas
         }
     }
 
+    /// <summary>The cloth on the pole while no flag of the shop is equipped: a cream banner with a green band and star.</summary>
+    public static Material PlainCloth()
+    {
+        var c = new SpriteCanvas(Width, Height);
+        c.RoundedRect(0, 0, Width, Height, 6, Rgb(214, 206, 186));
+        c.RoundedRect(3, 3, Width - 3, Height - 3, 4, Rgb(246, 240, 224));
+        c.RoundedRect(3, 3, 30, Height - 3, 0, Rgb(92, 150, 86));
+        c.Star(72, 40, 20, 8, Rgb(92, 150, 86));
+        return new Material(Color.white) { name = "PlainFlag", mainTexture = ToTexture(c, "PlainFlag"), doubleSided = true, lit = false };
+    }
+
     public static SpriteAtlas Build()
     {
         var b = new AtlasBuilder(Name, 1024);
