@@ -41,6 +41,12 @@ public sealed class DesktopHost
     /// <summary>Bytes the main thread allocated during the last frame's update and draw (0 in a warm steady state).</summary>
     public long LastFrameAllocatedBytes => game.LastFrameAllocatedBytes;
 
+    /// <summary>Meshes and textures that have a copy on the GPU right now (released when they are gone).</summary>
+    public (int Meshes, int Textures) GpuResourceCounts => game.GpuResourceCounts;
+
+    /// <summary>Releases at once the GPU copies of meshes and textures the game no longer holds (the frame loop does it every few seconds).</summary>
+    public void SweepGpu() => game.SweepGpu();
+
     internal TextWriter Errors { get; }
 
     /// <summary>Opens the window and runs <paramref name="world"/> until it closes; returns the exit code.</summary>

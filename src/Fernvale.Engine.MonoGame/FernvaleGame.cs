@@ -154,8 +154,22 @@ internal sealed class FernvaleGame : Game
         var shot = host.TakeScreenshotRequest() ?? (last ? options.ScreenshotOnExit : null);
         if (shot is not null) SaveScreenshot(shot);
         base.Draw(gameTime);
+        if (host.FrameCount % GpuSweepFrames == 0) SweepGpu();
         LastFrameAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtUpdate;
         if (last && !host.ExitRequested) Exit();
+    }
+
+    // Often enough that a level's worth of meshes never piles up; a sweep walks two short lists.
+    private const int GpuSweepFrames = 120;
+
+    /// <summary>Meshes and textures with a copy on the GPU.</summary>
+    public (int Meshes, int Textures) GpuResourceCounts => (scene?.GpuMeshCount ?? 0, textures?.Count ?? 0);
+
+    /// <summary>Releases the GPU copies of meshes and textures the game no longer holds.</summary>
+    public void SweepGpu()
+    {
+        scene?.SweepGpu();
+        textures?.Sweep();
     }
 
     private void SaveScreenshot(string path)

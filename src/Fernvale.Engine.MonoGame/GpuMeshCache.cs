@@ -6,12 +6,13 @@ namespace Fernvale.Engine.MonoGame;
 
 /// <summary>
 /// Vertex and index buffers of engine meshes, uploaded on first draw and again when a mesh's
-/// Version changes (into the same buffers when they are big enough).
+/// Version changes (into the same buffers when they are big enough). The buffers are released
+/// once their mesh is gone (see <see cref="Sweep"/>).
 /// </summary>
 internal sealed class GpuMeshCache : IDisposable
 {
     private readonly GraphicsDevice device;
-    private readonly List<GpuMesh> owned = new();
+    private readonly GpuResourceLedger<Mesh, GpuMesh> owned = new(g => { g.Vertices?.Dispose(); g.Indices?.Dispose(); });
     private VertexPositionNormalColorTexture[] vertices = Array.Empty<VertexPositionNormalColorTexture>();
     private short[] shortIndices = Array.Empty<short>();
 
@@ -25,7 +26,7 @@ internal sealed class GpuMeshCache : IDisposable
             return g;
         }
         g = new GpuMesh(device);
-        owned.Add(g);
+        owned.Add(mesh, g);
         mesh.BackendHandle = g;
         Upload(mesh, g);
         return g;
@@ -94,9 +95,11 @@ internal sealed class GpuMeshCache : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        foreach (var g in owned) { g.Vertices?.Dispose(); g.Indices?.Dispose(); }
-        owned.Clear();
-    }
+    /// <summary>Meshes with buffers on the GPU.</summary>
+    public int Count => owned.Count;
+
+    /// <summary>Releases the buffers of meshes that are gone.</summary>
+    public int Sweep() => owned.Sweep();
+
+    public void Dispose() => owned.Dispose();
 }

@@ -8,11 +8,12 @@ namespace Fernvale.Engine.MonoGame;
 /// GPU copies of engine textures, made on first use and refreshed when a texture's Version changes.
 /// Rows go up as stored (bottom row first), so a v-up engine coordinate samples the right texel
 /// without flipping. Colours are premultiplied on the way, as MonoGame blends premultiplied.
+/// A GPU copy is released once its texture is gone (see <see cref="Sweep"/>).
 /// </summary>
 internal sealed class GpuTextureCache : IDisposable
 {
     private readonly GraphicsDevice device;
-    private readonly List<XnaTexture> owned = new();
+    private readonly GpuResourceLedger<EngineTexture, XnaTexture> owned = new(t => t.Dispose());
     private byte[] scratch = Array.Empty<byte>();
 
     public GpuTextureCache(GraphicsDevice device) => this.device = device;
@@ -25,7 +26,7 @@ internal sealed class GpuTextureCache : IDisposable
             return e.Texture;
         }
         var gpu = new XnaTexture(device, texture.width, texture.height, false, SurfaceFormat.Color) { Name = texture.name };
-        owned.Add(gpu);
+        owned.Add(texture, gpu);
         var entry = new Entry(device, gpu);
         texture.BackendHandle = entry;
         Upload(texture, entry);
@@ -50,11 +51,13 @@ internal sealed class GpuTextureCache : IDisposable
         entry.Version = texture.Version;
     }
 
-    public void Dispose()
-    {
-        foreach (var t in owned) t.Dispose();
-        owned.Clear();
-    }
+    /// <summary>Textures with a copy on the GPU.</summary>
+    public int Count => owned.Count;
+
+    /// <summary>Releases the copies of textures that are gone.</summary>
+    public int Sweep() => owned.Sweep();
+
+    public void Dispose() => owned.Dispose();
 
     private sealed class Entry
     {

@@ -227,6 +227,12 @@ internal sealed class SceneRenderer : IDisposable
         return Math.Clamp(b, 0f, 1.5f);
     }
 
+    /// <summary>Meshes with buffers on the GPU.</summary>
+    public int GpuMeshCount => meshes.Count;
+
+    /// <summary>Releases the buffers of meshes that are gone.</summary>
+    public int SweepGpu() => meshes.Sweep();
+
     public void Dispose()
     {
         lit.Dispose();

@@ -98,6 +98,14 @@ public sealed class World : IDisposable
 
     public T? Get<T>() where T : class => instances.TryGetValue(typeof(T), out var o) ? (T)o : null;
 
+    /// <summary>
+    /// The registered single instance of <typeparamref name="T"/>; throws, naming it, when the scene
+    /// has none. For accessors whose callers rely on the manager being there.
+    /// </summary>
+    public T Require<T>() where T : class
+        => instances.TryGetValue(typeof(T), out var o) ? (T)o
+            : throw new InvalidOperationException($"There is no {typeof(T).Name} in this world: the scene that needs it did not create it.");
+
     /// <summary>Queues work for the main loop; safe from any thread (HTTP and service callbacks use it).</summary>
     public void Post(Action action) => mainThread.Enqueue(action);
 

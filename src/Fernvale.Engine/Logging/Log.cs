@@ -33,6 +33,9 @@ public sealed class Log
         }
     }
 
+    /// <summary>Whether a line at <paramref name="level"/> would be written; per-frame lines test it before building their text.</summary>
+    public bool IsEnabled(LogLevel level) => Enabled && level >= MinimumLevel;
+
     public void Debug(string message) => Write(LogLevel.Debug, message);
     public void Info(string message) => Write(LogLevel.Info, message);
     public void Warning(string message) => Write(LogLevel.Warning, message);

@@ -143,7 +143,7 @@ public class ScrollRect : MonoBehaviour, IInitializePotentialDragHandler, IBegin
                 if (movementType == MovementType.Elastic && o != 0f)
                 {
                     float p = Get(position, axis);
-                    Set(ref position, axis, SmoothDamp(p, p + o, ref speed, elasticity, dt));
+                    Set(ref position, axis, Mathematics.Mathf.SmoothDamp(p, p + o, ref speed, elasticity, dt));
                     if (MathF.Abs(speed) < 1f) speed = 0f;
                 }
                 else if (inertia)
@@ -268,24 +268,5 @@ public class ScrollRect : MonoBehaviour, IInitializePotentialDragHandler, IBegin
     private static void Set(ref Vector2 v, int axis, float x)
     {
         if (axis == 0) v.X = x; else v.Y = x;
-    }
-
-    /// <summary>A critically damped spring towards <paramref name="target"/> that does not overshoot it.</summary>
-    private static float SmoothDamp(float current, float target, ref float speed, float smoothTime, float dt)
-    {
-        smoothTime = MathF.Max(0.0001f, smoothTime);
-        float omega = 2f / smoothTime;
-        float x = omega * dt;
-        float decay = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
-        float change = current - target;
-        float temp = (speed + omega * change) * dt;
-        speed = (speed - omega * temp) * decay;
-        float output = target + (change + temp) * decay;
-        if (target - current > 0f == output > target)
-        {
-            output = target;
-            speed = 0f;
-        }
-        return output;
     }
 }

@@ -25,7 +25,7 @@ public sealed class AnimalsManager : MonoBehaviour
     // Template slots of the scene; the spawner loads by path and leaves them empty.
     public GameObject? Deer, Giraffe, Tiger, Elephant, Wolf, Beer, Fox, Horse, Ox, Rabbit;
 
-    public static AnimalsManager Instance => World.Current.Get<AnimalsManager>()!;
+    public static AnimalsManager Instance => World.Current.Require<AnimalsManager>();
 
     public Animals AllAnimals => allAnimals ??= JsonTools.LoadTable(world, TablePath, HuntingJsonContext.Default.Animals);
 

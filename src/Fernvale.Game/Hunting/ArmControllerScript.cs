@@ -292,7 +292,7 @@ public sealed partial class ArmControllerScript : MonoBehaviour
 
         if (began && canFingerShoot && s.grenade && !isGrenadeReloading && !isRunning && !isJumping)
         {
-            world.Log.Error("准备丢手雷");
+            world.Log.Info("准备丢手雷");
             isGrenadeReloading = true;
             anim?.SetTrigger("Throw");
             if (mainAudioSource is not null)

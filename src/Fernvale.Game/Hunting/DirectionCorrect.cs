@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Fernvale.Engine;
 using Fernvale.Engine.Input;
+using Fernvale.Engine.Logging;
 using Fernvale.Engine.Mathematics;
 using Fernvale.Engine.Rendering;
 using Fernvale.Engine.UI;
@@ -49,9 +50,9 @@ public sealed class DirectionCorrect : MonoBehaviour
         if (countOff)
         {
             var p = ShootPointOnCanvas();
-            world.Log.Error("offX:" + p.X.ToString(CultureInfo.InvariantCulture));
-            world.Log.Error("offY:" + p.Y.ToString(CultureInfo.InvariantCulture));
-            world.Log.Error("offZ:" + p.Z.ToString(CultureInfo.InvariantCulture));
+            world.Log.Debug("offX:" + p.X.ToString(CultureInfo.InvariantCulture));
+            world.Log.Debug("offY:" + p.Y.ToString(CultureInfo.InvariantCulture));
+            world.Log.Debug("offZ:" + p.Z.ToString(CultureInfo.InvariantCulture));
         }
         aimT = huntingGroundManager?.fightPanel?.transform.Find(ArmControllerScript.AimChildName) as RectTransform;
         SetAimPos();
@@ -91,8 +92,12 @@ public sealed class DirectionCorrect : MonoBehaviour
         else if (!isClickFinger || touch.phase != TouchPhase.Moved) return;
 
         float dx = touch.deltaPosition.X, dy = touch.deltaPosition.Y;
-        world.Log.Error("deltaPosX :" + dx.ToString(CultureInfo.InvariantCulture));
-        world.Log.Error("deltaPosY :" + dy.ToString(CultureInfo.InvariantCulture));
+        // Written every frame of a drag: only built when someone reads debug lines.
+        if (world.Log.IsEnabled(LogLevel.Debug))
+        {
+            world.Log.Debug("deltaPosX :" + dx.ToString(CultureInfo.InvariantCulture));
+            world.Log.Debug("deltaPosY :" + dy.ToString(CultureInfo.InvariantCulture));
+        }
         Turn(dx, dy, touchControlSpeed * world.Time.deltaTime);
     }
 

@@ -106,6 +106,7 @@ public sealed class FightPanel : MonoBehaviour
         RefreshBombNumText();
         RefreshMeatText(0);
         RefreshKillText(0);
+        Meta.GuidePanel.OpenOnFirstHunt(this);
     }
 
     protected override void OnDestroy()

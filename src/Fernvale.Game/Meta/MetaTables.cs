@@ -1,6 +1,5 @@
 using System.Text.Json.Serialization.Metadata;
 using Fernvale.Engine;
-using Fernvale.Engine.Resources;
 using Fernvale.Game.Core;
 
 namespace Fernvale.Game.Meta;
@@ -17,16 +16,6 @@ internal static class MetaTables
     public static List<DrawData> LoadDrawCards(World world) =>
         Load(world, DrawCardPath, MetaJsonContext.Default.ListDrawData);
 
-    internal static List<T> Load<T>(World world, string path, JsonTypeInfo<List<T>> info) where T : class
-    {
-        var asset = world.Resources.Load<TextAsset>(path);
-        if (asset is null)
-        {
-            world.Log.Error($"Table {path} is missing; nothing from it can be granted.");
-            return new List<T>();
-        }
-        var rows = JsonTools.ToListObject(asset.text, info);
-        if (rows.Count == 0) world.Log.Error($"Table {path} has no readable rows; nothing from it can be granted.");
-        return rows;
-    }
+    internal static List<T> Load<T>(World world, string path, JsonTypeInfo<List<T>> info) where T : class =>
+        TableFile.Load(world, path, info, "nothing from it can be granted.");
 }

@@ -12,7 +12,7 @@ public sealed class AssistantManager : MonoBehaviour
     public const int defaultAssistantId = 1;
     private const int RegrantExp = 10;
 
-    public static AssistantManager Instance => World.Current.Get<AssistantManager>()!;
+    public static AssistantManager Instance => World.Current.Require<AssistantManager>();
 
     public int[] levelExp => AssistantData.levelExp;
     public List<AssistantData> allData = new();
@@ -54,7 +54,7 @@ public sealed class AssistantManager : MonoBehaviour
     /// <summary>A chef granted again becomes experience.</summary>
     public void GetAssistant(int assistantId)
     {
-        world.Log.Error("获得助手：" + assistantId);
+        world.Log.Info("获得助手：" + assistantId);
         var data = GetAssistantDataById(assistantId);
         if (data is null) return;
         if (data.IsHaveThis()) data.AddExp(RegrantExp);

@@ -19,7 +19,7 @@ public sealed class ComposeManager : MonoBehaviour
     public const string DISHES_CAN_TAKE = "DISHES_CAN_TAKE";
     public const string CAN_TAKE = "CAN_TAKE";
 
-    public static ComposeManager Instance => World.Current.Get<ComposeManager>()!;
+    public static ComposeManager Instance => World.Current.Require<ComposeManager>();
 
     /// <summary>Working copies of the player's ingredients, synced with the save record around each batch.</summary>
     public int meatNum;

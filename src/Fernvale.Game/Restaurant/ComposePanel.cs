@@ -97,15 +97,15 @@ public sealed class ComposePanel : MonoBehaviour
         var left = end - openTime;
         if (left.TotalSeconds >= 0)
         {
-            world.Log.Error("当前有菜在做 还没有做完 开始倒计时");
-            world.Log.Error("当前时间为：" + TimeStampText.Format(openTime));
-            world.Log.Error("结束时间为：" + TimeStampText.Format(end));
+            world.Log.Info("当前有菜在做 还没有做完 开始倒计时");
+            world.Log.Info("当前时间为：" + TimeStampText.Format(openTime));
+            world.Log.Info("结束时间为：" + TimeStampText.Format(end));
             ShowCookingContent();
             StartCookTiming(left);
         }
         else
         {
-            world.Log.Error("当前有菜在做 已经做完了");
+            world.Log.Info("当前有菜在做 已经做完了");
             ShowFinishDoDish();
         }
     }
@@ -122,7 +122,7 @@ public sealed class ComposePanel : MonoBehaviour
         double d = world.Time.deltaTime;
         if (s - d <= 0)
         {
-            world.Log.Error(CountdownOverMessage);
+            world.Log.Info(CountdownOverMessage);
             StopTimingCook();
             ShowFinishDoDish();
             return;
@@ -163,7 +163,7 @@ public sealed class ComposePanel : MonoBehaviour
     public void OnClickCookButton(GameObject? obj)
     {
         if (toDoDishNum <= 0) return;
-        world.Log.Error("请求做菜");
+        world.Log.Info("请求做菜");
         CookingLogic.RequestCooking(toDoDishNum, RequestCookRes);
     }
 
@@ -186,19 +186,19 @@ public sealed class ComposePanel : MonoBehaviour
 
     public void ShowVedioComplete()
     {
-        world.Log.Error("看视频成功 减少做菜时间！！！！！！");
+        world.Log.Info("看视频成功 减少做菜时间！！！！！！");
         CookingLogic.AdReduceTime();
         if (!isStartCookTiming) return;
         double s = curTimingTs.TotalSeconds;
         double cut = CookingLogic.AD_REDUCE_TIME * 60;
         if (s - cut <= 0)
         {
-            world.Log.Error(CountdownOverMessage);
+            world.Log.Info(CountdownOverMessage);
             StopTimingCook();
             ShowFinishDoDish();
             return;
         }
-        world.Log.Error("减少了时间！！！！！！");
+        world.Log.Info("减少了时间！！！！！！");
         curTimingTs = TimeSpan.FromSeconds(s - cut);
         RefreshCountdownText();
     }
@@ -208,10 +208,10 @@ public sealed class ComposePanel : MonoBehaviour
         var data = UserDataManager.Instance;
         if (data.GoldBar < needGoldNumFinishCook)
         {
-            world.Log.Error("金条不够！！！！！");
+            world.Log.Info("金条不够！！！！！");
             return;
         }
-        world.Log.Error("消耗金条 完成做菜！！！");
+        world.Log.Info("消耗金条 完成做菜！！！");
         data.GoldBar -= needGoldNumFinishCook;
         StopTimingCook();
         ShowFinishDoDish();
@@ -220,7 +220,7 @@ public sealed class ComposePanel : MonoBehaviour
 
     public void OnClickGetDishButton(GameObject? obj)
     {
-        world.Log.Error("请求时间来收菜");
+        world.Log.Info("请求时间来收菜");
         world.Get<TimeWebrequest>()?.RequestTime(GetDishRes);
     }
 

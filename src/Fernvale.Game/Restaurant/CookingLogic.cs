@@ -52,7 +52,7 @@ public sealed class CookingLogic
     {
         if (CurCookingStatus == COOKING_STATUS_DO_DISH)
         {
-            World.Log.Error(BusyMessage);
+            World.Log.Info(BusyMessage);
             cb?.Invoke(false, DateTime.MinValue);
             return;
         }
@@ -72,7 +72,7 @@ public sealed class CookingLogic
         // A second start asked before the first answered passes the first check; this one stops it.
         if (CurCookingStatus == COOKING_STATUS_DO_DISH)
         {
-            World.Log.Error(BusyMessage);
+            World.Log.Info(BusyMessage);
             Fail();
             return;
         }
@@ -87,10 +87,10 @@ public sealed class CookingLogic
         EndCookingTime = end;
         CurCookingStatus = COOKING_STATUS_DO_DISH;
         var log = World.Log;
-        log.Error("请求做菜成功");
-        log.Error("当前的时间:" + TimeStampText.Format(t));
-        log.Error("目标时间:" + TimeStampText.Format(end));
-        log.Error("做菜个数:" + requestDishNum);
+        log.Info("请求做菜成功");
+        log.Info("当前的时间:" + TimeStampText.Format(t));
+        log.Info("目标时间:" + TimeStampText.Format(end));
+        log.Info("做菜个数:" + requestDishNum);
         curRequestCookCb?.Invoke(true, t);
     }
 
@@ -101,16 +101,16 @@ public sealed class CookingLogic
     {
         var log = World.Log;
         var end = EndCookingTime;
-        log.Error("根据请求到的当前时间来收菜");
-        log.Error("当前时间：" + TimeStampText.Format(curTime));
-        log.Error("目标时间：" + TimeStampText.Format(end));
+        log.Info("根据请求到的当前时间来收菜");
+        log.Info("当前时间：" + TimeStampText.Format(curTime));
+        log.Info("目标时间：" + TimeStampText.Format(end));
         if ((end - curTime).TotalSeconds > 0)
         {
-            log.Error(TooEarlyMessage);
+            log.Info(TooEarlyMessage);
             return false;
         }
         int num = CurCookingNum;
-        log.Error("时间到 可以收获！！ 收获个数：" + num);
+        log.Info("时间到 可以收获！！ 收获个数：" + num);
         var data = UserDataManager.Instance;
         data.Dishes += num;
         CurCookingStatus = COOKING_STATUS_NO_DISH;

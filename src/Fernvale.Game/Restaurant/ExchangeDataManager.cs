@@ -5,7 +5,7 @@ namespace Fernvale.Game.Restaurant;
 /// <summary>The exchange cards, in table order.</summary>
 public sealed class ExchangeDataManager : MonoBehaviour
 {
-    public static ExchangeDataManager Instance => World.Current.Get<ExchangeDataManager>()!;
+    public static ExchangeDataManager Instance => World.Current.Require<ExchangeDataManager>();
 
     public List<ExchangeData> curExchangeCardList = new();
 

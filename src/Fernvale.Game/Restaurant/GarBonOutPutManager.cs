@@ -54,7 +54,7 @@ public sealed class GarBonOutPutManager
     public void RequestRefreshGaborn(RequestGabornCb? cb)
     {
         curCallBack = cb;
-        World.Log.Error("请求时间 进行刷新碳");
+        World.Log.Info("请求时间 进行刷新碳");
         var web = World.Get<TimeWebrequest>();
         if (web is null)
         {
@@ -69,13 +69,13 @@ public sealed class GarBonOutPutManager
         var log = World.Log;
         if (!res.isSuccess)
         {
-            log.Error("请求时间失败 无法刷新碳：" + res.failMessage);
+            log.Warning("请求时间失败 无法刷新碳：" + res.failMessage);
             curCallBack?.Invoke(false);
             return;
         }
         var now = res.requestTime;
         var last = LastRefreshGarbnTime;
-        log.Error("请求时间成功  当前时间为：" + TimeStampText.Format(now) + "上次刷新时间为 ：" + TimeStampText.Format(last));
+        log.Info("请求时间成功  当前时间为：" + TimeStampText.Format(now) + "上次刷新时间为 ：" + TimeStampText.Format(last));
 
         string message;
         if (last == DateTime.MinValue)
@@ -88,9 +88,9 @@ public sealed class GarBonOutPutManager
             int cap = chef?.GetCurInventory() ?? 0;
             int speed = chef?.GetGarbonSpeed() ?? 0;
             float stored = LastGabornOutPutNum;
-            log.Error("当前的碳容量：" + cap);
-            log.Error("当前的产碳速度：" + speed);
-            log.Error("上次刷新后的碳量：" + stored);
+            log.Info("当前的碳容量：" + cap);
+            log.Info("当前的产碳速度：" + speed);
+            log.Info("上次刷新后的碳量：" + stored);
             if (stored >= cap)
             {
                 message = FullStoreMessage;
@@ -98,7 +98,7 @@ public sealed class GarBonOutPutManager
             else
             {
                 double minutes = (now - last).TotalMinutes;
-                log.Error("距离上次刷新 时间差分钟为：" + minutes);
+                log.Info("距离上次刷新 时间差分钟为：" + minutes);
                 if (minutes < 0)
                 {
                     // A server time before the last refresh (the device changed time zone): no
@@ -108,7 +108,7 @@ public sealed class GarBonOutPutManager
                 else
                 {
                     float increase = (float)(minutes * speed);
-                    log.Error("碳增加量：" + increase);
+                    log.Info("碳增加量：" + increase);
                     float next = stored + increase;
                     if (next > cap) next = cap;
                     LastGabornOutPutNum = next;
@@ -116,7 +116,7 @@ public sealed class GarBonOutPutManager
                 }
             }
         }
-        log.Error(message);
+        log.Info(message);
         LastRefreshGarbnTime = now;
         curCallBack?.Invoke(true);
     }

@@ -93,11 +93,11 @@ public sealed class MainPanel : MonoBehaviour
     {
         if (CookingLogic.CurCookingStatus == CookingLogic.COOKING_STATUS_NO_DISH)
         {
-            world.Log.Error(NoDishMessage);
+            world.Log.Info(NoDishMessage);
             Create(ClassicUIType.COOK);
             return;
         }
-        world.Log.Error(DishCookingMessage);
+        world.Log.Info(DishCookingMessage);
         world.Get<TimeWebrequest>()?.RequestTime(OpenCookCb);
     }
 

@@ -1,6 +1,5 @@
 using System.Text.Json.Serialization.Metadata;
 using Fernvale.Engine;
-using Fernvale.Engine.Resources;
 using Fernvale.Game.Core;
 
 namespace Fernvale.Game.Restaurant;
@@ -17,16 +16,6 @@ internal static class RestaurantTables
     public static List<ExchangeData> LoadExchangeCards(World world) =>
         Load(world, ExchangePath, RestaurantJsonContext.Default.ListExchangeData);
 
-    private static List<T> Load<T>(World world, string path, JsonTypeInfo<List<T>> info) where T : class
-    {
-        var asset = world.Resources.Load<TextAsset>(path);
-        if (asset is null)
-        {
-            world.Log.Error($"Table {path} is missing; the restaurant runs without it.");
-            return new List<T>();
-        }
-        var rows = JsonTools.ToListObject(asset.text, info);
-        if (rows.Count == 0) world.Log.Error($"Table {path} has no readable rows; the restaurant runs without it.");
-        return rows;
-    }
+    private static List<T> Load<T>(World world, string path, JsonTypeInfo<List<T>> info) where T : class =>
+        TableFile.Load(world, path, info, "the restaurant runs without it.");
 }

@@ -18,9 +18,10 @@ public sealed class ServerClockGuard : ITimeSource
     public static readonly TimeSpan Tolerance = TimeSpan.FromMinutes(2);
 
     private readonly World world;
-    private readonly ITimeSource inner;
+    private readonly ITimeSource? inner;
 
-    public ServerClockGuard(World world, ITimeSource inner)
+    /// <param name="inner">the source asked; when null, the one registered in the world at each request (else the web server)</param>
+    public ServerClockGuard(World world, ITimeSource? inner = null)
     {
         this.world = world;
         this.inner = inner;
@@ -35,7 +36,8 @@ public sealed class ServerClockGuard : ITimeSource
     public void RequestTime(string url, Action<TimeWebrequestRes> callback)
     {
         ArgumentNullException.ThrowIfNull(callback);
-        inner.RequestTime(url, res => callback(Check(res)));
+        var source = inner ?? world.Single<ITimeSource>(() => new HttpTimeSource(world));
+        source.RequestTime(url, res => callback(Check(res)));
     }
 
     private TimeWebrequestRes Check(TimeWebrequestRes res)

@@ -14,5 +14,5 @@ internal static class TimeServer
     public static ITimeSource Source(World world) => Guard(world);
 
     public static ServerClockGuard Guard(World world)
-        => world.Single(() => new ServerClockGuard(world, world.Single<ITimeSource>(() => new HttpTimeSource(world))));
+        => world.Single(() => new ServerClockGuard(world));
 }

@@ -25,7 +25,7 @@ public sealed class TimeSystemManager : MonoBehaviour
 
     private const float SpiritIntervalSeconds = spiritRecoveringTime / 1000f;
 
-    public static TimeSystemManager Instance => World.Current.Get<TimeSystemManager>()!;
+    public static TimeSystemManager Instance => World.Current.Require<TimeSystemManager>();
 
     /// <summary>Where the time is fetched; the game's setting unless the scene gives another.</summary>
     public string url = "";

@@ -8,7 +8,7 @@ namespace Fernvale.Game.Time;
 /// </summary>
 public sealed class TimeWebrequest : MonoBehaviour
 {
-    public static TimeWebrequest Instance => World.Current.Get<TimeWebrequest>()!;
+    public static TimeWebrequest Instance => World.Current.Require<TimeWebrequest>();
 
     /// <summary>The time-server address; the game's setting unless the scene gives another.</summary>
     public string url = "";

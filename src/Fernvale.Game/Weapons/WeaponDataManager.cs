@@ -61,7 +61,7 @@ public sealed class WeaponDataManager : MonoBehaviour
 
     public void GetWeapon(int id)
     {
-        world.Log.Error("获得武器：" + id.ToString(CultureInfo.InvariantCulture));
+        world.Log.Info("获得武器：" + id.ToString(CultureInfo.InvariantCulture));
         world.Prefs.SetInt(HaveKey(id), 1);
     }
 

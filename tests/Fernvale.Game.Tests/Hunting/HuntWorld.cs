@@ -14,7 +14,8 @@ namespace Fernvale.Game.Tests.Hunting;
 /// <summary>A seeded headless world with the shipped content, the panel stack, "BackGround" and the hunt's managers.</summary>
 internal sealed class HuntWorld : IDisposable
 {
-    public HuntWorld(int seed = 1)
+    /// <param name="guideSeen">Whether the first hunt's guide was seen; unseen, it holds the hunt's clock until it is done.</param>
+    public HuntWorld(int seed = 1, bool guideSeen = true)
     {
         World = new World(randomSeed: seed, clock: new ManualClock(new DateTime(2024, 3, 1, 12, 0, 0, DateTimeKind.Utc)));
         World.Log.AddSink(Log);
@@ -22,6 +23,7 @@ internal sealed class HuntWorld : IDisposable
         World.Register(new GameOptions { ContentDirectory = Path.Combine(AppContext.BaseDirectory, "Content") });
         GameContent.Register(World);
         World.Single<UserDataManager>().ReadConfig();
+        World.Single<UserDataManager>().HaveGuide = guideSeen;
         var canvas = new GameObject("Canvas", null, ui: true);
         canvas.AddComponent<Canvas>();
         var layer = new GameObject("PanelRoot", canvas.transform, ui: true);

@@ -87,8 +87,8 @@ public class DrawCardPanelTests
         var card = panel.onceReward!;
 
         game.World.Random = new ScriptedRandom(0, 0, 99);
-        var cases = new (bool Chef, bool Exp, string Sprite)[] { (true, false, "chef2"), (true, true, "chef2"), (false, false, "icon_meat") };
-        foreach (var (chef, exp, sprite) in cases)
+        var cases = new (bool Chef, bool Exp, string Sprite, string Name)[] { (true, false, "chef2", "Chef Juniper"), (true, true, "chef2", "Chef Juniper"), (false, false, "icon_meat", "Meat") };
+        foreach (var (chef, exp, sprite, name) in cases)
         {
             panel.OnClickOnceButton(null);
             game.Host.RunFor(0.9f);
@@ -101,6 +101,7 @@ public class DrawCardPanelTests
             Assert.Equal(exp, Shown(card.transform.Find(DrawCardUiItem.DescPath)!.gameObject));
             Assert.Equal(!chef, Shown(card.transform.Find(DrawCardUiItem.TextPath)!.gameObject));
             if (!chef) Assert.Equal("x300", game.TextAt(card.gameObject, DrawCardUiItem.TextPath));
+            Assert.Equal(name, game.TextAt(card.gameObject, DrawCardUiItem.NamePath));
             Assert.Equal(1f, card.transform.localScale.X, 3);
             panel.CloseOncePage(null);
             Assert.False(Shown(card.gameObject) || panel.IsShowingPage);

@@ -206,6 +206,19 @@ public class ResupplyShopTests
     }
 
     [Fact]
+    public void An_open_shop_allocates_nothing_per_frame()
+    {
+        using var game = new RestaurantGame();
+        var panel = Open(game);
+        game.Host.Steps(120); // the slide ends, texts are built, caches warm
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.Host.Steps(600);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.NotNull(game.Ui.GetUIByType(ClassicUIType.SHOP));
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void Closing_slides_the_card_out_before_the_panel_goes()
     {
         using var game = new RestaurantGame();

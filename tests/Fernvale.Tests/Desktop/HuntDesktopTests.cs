@@ -64,14 +64,15 @@ public sealed class HuntDesktopTests : IClassFixture<VirtualDisplay>, IDisposabl
     public void From_the_hub_into_ground_zero_the_fight_screen_shows_the_aim_where_the_drag_put_it_and_the_arms()
     {
         Assert.True(display.Name is not null, "The desktop tests need an X display: set DISPLAY or install Xvfb.");
-        // Window pixels, top-left origin, 1280x720: the hub's HUNT button, ground 0's card, then a
-        // slow drag to the right and up from the open middle of the screen.
-        var script = "40 click 470 648\n90 click 300 400\n150 drag 560 420 680 380 40\n";
+        // Window pixels, top-left origin, 1280x720: the hub's HUNT button, ground 0's card, the
+        // first hunt's guide closed with its OK twice, then a slow drag to the right and up from the
+        // open middle of the screen.
+        var script = "40 click 470 648\n90 click 300 400\n115 click 640 590\n130 click 640 590\n150 drag 560 420 680 380 40\n";
         var scriptPath = Path.Combine(dir, "hunt.script");
         File.WriteAllText(scriptPath, script);
         var png = Path.Combine(dir, "hunt.png");
         var result = GameProcess.Run(display.Name, Timeout,
-            "--side", "restaurant", "--local-time-server", "--seed", "1",
+            "--side", "restaurant", "--local-time-server", "--seed", "1", "--log-level", "debug",
             "--frames", "230", "--script", scriptPath, "--screenshot", png, "--data-dir", Path.Combine(dir, "data"));
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");

@@ -23,6 +23,14 @@ public sealed class HuntGroundTemplate : Template
 
     private readonly int index;
 
+    // The template lives as long as its world, so a ground's meshes are built by the first hunt on
+    // it and shared by every hunt after: a hunt adds nothing to memory, on the CPU or the GPU.
+    private Material? material;
+    private Mesh? floorMesh;
+    private Mesh? backdropMesh;
+    private readonly Mesh?[] pieceMeshes = new Mesh?[2];
+    private readonly Mesh?[] balloonMeshes = new Mesh?[2];
+
     public HuntGroundTemplate(int index) => this.index = index;
 
     public override string Path => HuntingGroundManager.GroundPathPrefix + index.ToString(CultureInfo.InvariantCulture);
@@ -59,23 +67,27 @@ public sealed class HuntGroundTemplate : Template
         sun.intensity = 1.05f;
         sun.shadows = true;
 
-        var material = Lit("Ground " + index.ToString(CultureInfo.InvariantCulture));
-        var floorMesh = new MeshBuilder { color = theme.Floor }.AddPlane(new Vector2(60f, 80f), 1, 1).ToMesh("Floor");
+        var material = this.material ??= Lit("Ground " + index.ToString(CultureInfo.InvariantCulture));
+        floorMesh ??= new MeshBuilder { color = theme.Floor }.AddPlane(new Vector2(60f, 80f), 1, 1).ToMesh("Floor");
         var floor = Part(root.transform, "Floor", floorMesh, material, new Vector3(0f, -0.01f, 10f));
         floor.tag = "Dirt";
         var floorBox = floor.AddComponent<BoxCollider>();
         floorBox.size = new Vector3(60f, 0.1f, 80f);
         floorBox.center = new Vector3(0f, -0.05f, 0f);
 
-        var piece0 = Piece(root.transform, "changjing0", new Vector3(0f, 0f, PieceLength), theme, material, random);
-        var piece1 = Piece(root.transform, "changjing1", Vector3.Zero, theme, material, random);
-        _ = piece0; _ = piece1;
+        pieceMeshes[0] ??= PieceMesh("changjing0", theme, random);
+        pieceMeshes[1] ??= PieceMesh("changjing1", theme, random);
+        Part(root.transform, "changjing0", pieceMeshes[0]!, material, new Vector3(0f, 0f, PieceLength));
+        Part(root.transform, "changjing1", pieceMeshes[1]!, material, Vector3.Zero);
 
-        Backdrop(root.transform, theme, material, random);
+        backdropMesh ??= BackdropMesh(theme, random);
+        Part(root.transform, "Backdrop", backdropMesh, material, Vector3.Zero, castShadows: false);
         if (theme.Balloons)
         {
-            Balloon(root.transform, new Vector3(-3.2f, 2.2f, 9f), Rgb(236, 84, 70), material);
-            Balloon(root.transform, new Vector3(4.5f, 1.6f, 14f), Rgb(250, 196, 60), material);
+            balloonMeshes[0] ??= BalloonMesh(Rgb(236, 84, 70));
+            balloonMeshes[1] ??= BalloonMesh(Rgb(250, 196, 60));
+            Balloon(root.transform, new Vector3(-3.2f, 2.2f, 9f), balloonMeshes[0]!, material);
+            Balloon(root.transform, new Vector3(4.5f, 1.6f, 14f), balloonMeshes[1]!, material);
         }
 
         var control = root.AddComponent<HuntGroundControl>();
@@ -83,7 +95,7 @@ public sealed class HuntGroundTemplate : Template
     }
 
     /// <summary>A strip of ground with its props; the lanes (|x| under 0.7) stay clear.</summary>
-    private static GameObject Piece(Transform parent, string name, Vector3 position, Theme theme, Material material, Random random)
+    private static Mesh PieceMesh(string name, Theme theme, Random random)
     {
         var b = new MeshBuilder();
         // Patches of darker ground give the eye something to follow as the ground rolls by.
@@ -123,7 +135,7 @@ public sealed class HuntGroundTemplate : Template
             float s = theme.Snow ? 0.05f : 0.025f;
             b.Part(new Vector3(x, s * 0.4f, z), Vector3.Zero, new Vector3(s), c).AddSphere(0.5f, 5, 3);
         }
-        return Part(parent, name, b.ToMesh(name), material, position);
+        return b.ToMesh(name);
     }
 
     private static void Pine(MeshBuilder b, Vector3 at, float h, bool snow)
@@ -159,7 +171,7 @@ public sealed class HuntGroundTemplate : Template
     }
 
     /// <summary>Hills (or snowy peaks) on the horizon; they stay put while the near ground rolls.</summary>
-    private static void Backdrop(Transform parent, Theme theme, Material material, Random random)
+    private static Mesh BackdropMesh(Theme theme, Random random)
     {
         var b = new MeshBuilder();
         for (int i = 0; i < 14; i++)
@@ -178,16 +190,21 @@ public sealed class HuntGroundTemplate : Template
                 b.Part(new Vector3(x, -h * 0.3f, 30f + (float)random.NextDouble() * 6f), Vector3.Zero, new Vector3(w, h, w * 0.5f), colour).AddSphere(0.5f, 10, 6);
             }
         }
-        Part(parent, "Backdrop", b.ToMesh("Backdrop"), material, Vector3.Zero, castShadows: false);
+        return b.ToMesh("Backdrop");
     }
 
-    private static void Balloon(Transform parent, Vector3 position, Color colour, Material material)
+    private static Mesh BalloonMesh(Color colour)
     {
         var b = new MeshBuilder();
         b.Part(new Vector3(0f, 0.5f, 0f), Vector3.Zero, new Vector3(0.8f, 0.95f, 0.8f), colour).AddSphere(0.5f, 10, 7);
         b.Part(new Vector3(0f, 0.5f, 0f), Vector3.Zero, new Vector3(0.82f, 0.3f, 0.82f), Rgb(255, 250, 240)).AddSphere(0.5f, 10, 3);
         b.Part(new Vector3(0f, -0.08f, 0f), Vector3.Zero, new Vector3(0.2f, 0.14f, 0.2f), Rgb(150, 100, 60)).AddBox(Vector3.One);
-        var balloon = Part(parent, "Reqiqiu", b.ToMesh("Balloon"), material, position, castShadows: false);
+        return b.ToMesh("Balloon");
+    }
+
+    private static void Balloon(Transform parent, Vector3 position, Mesh mesh, Material material)
+    {
+        var balloon = Part(parent, "Reqiqiu", mesh, material, position, castShadows: false);
         balloon.AddComponent<ReqiqiuControl>();
     }
 }

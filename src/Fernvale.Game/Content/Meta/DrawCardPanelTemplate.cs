@@ -32,8 +32,9 @@ public sealed class DrawCardPanelTemplate : Template
     private const float RowGap = 205f;
     private const float ColumnGap = 168f;
     private const int Columns = 5;
-    private const float BurstSize = 560f;
-    private const float SparkleRing = 215f;
+    private const float HintY = 226f;
+    private const float BurstSize = 440f;
+    private const float SparkleRing = 172f;
     private const int Sparkles = 8;
 
     public override string Path => TemplatePath;
@@ -49,17 +50,18 @@ public sealed class DrawCardPanelTemplate : Template
         var card = RestaurantUi.Card(root.transform, ShopPanel.ContainerPath, CardSize, "CARD DRAW", "closeButton", out var close);
         UiKit.Rect(card).anchoredPosition = new Vector2(0, -40);
         var c = card.transform;
-        UiKit.Label(c, "hint", "A chef you already have comes as experience", 20, UiPalette.InkSoft, TextAnchor.MiddleCenter, new Vector2(0, 232), new Vector2(600, 30));
-
         var box = UiKit.Node(c, "rewardBox", BoxPosition, SmallCard);
         Burst(box.transform);
-        Deck(box.transform);
+        var deck = Deck(box.transform);
+        // Part of the deck's group, so it goes away with the offers while a page is shown.
+        UiKit.Label(deck.transform, "hint", "A chef you already have comes as experience", 20, UiPalette.InkSoft, TextAnchor.MiddleCenter, new Vector2(0, HintY - BoxPosition.Y), new Vector2(600, 30));
 
         Offer(c, "onceButton", "oncegoldPrice", "DRAW 1", -OfferX, UiPalette.Blue);
         Offer(c, "tenButton", "tenGoldPrice", "DRAW 10", OfferX, UiPalette.Orange);
 
         var once = UiKit.Fill(c, "oneRewardPage");
-        CardWidget(once.transform, "onceReward", BoxPosition, LargeCard, 30);
+        var large = CardWidget(once.transform, "onceReward", BoxPosition, LargeCard, 30);
+        RestaurantUi.Bold(UiKit.Label(large.transform, DrawCardUiItem.NamePath, "", 28, UiPalette.Ink, TextAnchor.MiddleCenter, new Vector2(0, -LargeCard.Y / 2f - 28f), new Vector2(360, 40)));
         UiKit.Button(once.transform, "okButton", "OK", new Vector2(0, OkY), new Vector2(220, 70), UiPalette.Green, 30);
 
         var ten = UiKit.Fill(c, "tenRewardPage");
@@ -95,7 +97,7 @@ public sealed class DrawCardPanelTemplate : Template
     }
 
     /// <summary>Three card backs fanned out: the deck the prizes come from.</summary>
-    private static void Deck(Transform parent)
+    private static GameObject Deck(Transform parent)
     {
         var deck = UiKit.Fill(parent, "deck");
         for (int i = -1; i <= 1; i++)
@@ -104,6 +106,7 @@ public sealed class DrawCardPanelTemplate : Template
             back.transform.localEulerAngles = new Vector3(0, 0, -i * 9f);
             CardImage(back, DrawCardAtlas.Back);
         }
+        return deck;
     }
 
     private static void Offer(Transform parent, string buttonName, string priceName, string caption, float x, Color color)
@@ -115,7 +118,7 @@ public sealed class DrawCardPanelTemplate : Template
     }
 
     /// <summary>A prize card: its face, the prize picture, the chef's star, the experience note and the amount.</summary>
-    private static void CardWidget(Transform parent, string name, Vector2 position, Vector2 size, int fontSize)
+    private static GameObject CardWidget(Transform parent, string name, Vector2 position, Vector2 size, int fontSize)
     {
         var card = UiKit.Node(parent, name, position, size);
         CardImage(card, DrawCardAtlas.Front);
@@ -127,6 +130,7 @@ public sealed class DrawCardPanelTemplate : Template
         RestaurantUi.Bold(UiKit.Label(card.transform, DrawCardUiItem.DescPath, "+10 EXP", fontSize - 4, UiPalette.Green, TextAnchor.MiddleCenter, new Vector2(0, textY), new Vector2(size.X - 20, fontSize + 10)));
         RestaurantUi.Bold(UiKit.Label(card.transform, DrawCardUiItem.TextPath, "", fontSize, UiPalette.Ink, TextAnchor.MiddleCenter, new Vector2(0, textY), new Vector2(size.X - 20, fontSize + 10)));
         card.AddComponent<DrawCardUiItem>();
+        return card;
     }
 
     private static void CardImage(GameObject go, string sprite)

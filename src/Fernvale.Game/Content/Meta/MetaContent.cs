@@ -12,11 +12,14 @@ public static class MetaContent
         world.Resources.RegisterTemplate(new SignInPanelTemplate());
         world.Resources.RegisterTemplate(new RechargeShopPanelTemplate());
         world.Resources.RegisterTemplate(new RechargeItemTemplate());
+        world.Resources.RegisterTemplate(new GuidePanelTemplate());
     }
 
     public static void AddManagers(GameObject managers)
     {
         managers.AddComponent<SignInDataManager>();
         managers.AddComponent<RechargeDicDataManager>();
+        // The daily tasks' screen speaks the player's language; the zombie side's scene has its own.
+        if (managers.GetComponent<Core.LanguageManager>() is null) managers.AddComponent<Core.LanguageManager>();
     }
 }

@@ -43,7 +43,7 @@ public sealed class WeaponUiItemTemplate : Template
         RestaurantUi.Bold(inUse);
         UiKit.Icon(picture.transform, "LockImage", UICommonAtlas.Lock, new Vector2(-58, 36), 42);
 
-        RestaurantUi.Bold(UiKit.Label(t, "weaponName", "", 20, UiPalette.Ink, TextAnchor.MiddleCenter, new Vector2(0, 6), new Vector2(168, 30)));
+        RestaurantUi.Bold(UiKit.Label(t, "weaponName", "", 18, UiPalette.Ink, TextAnchor.MiddleCenter, new Vector2(0, 6), new Vector2(168, 30)));
         UiKit.Label(t, "attack", "", 17, UiPalette.InkSoft, TextAnchor.MiddleCenter, new Vector2(0, -20), new Vector2(168, 24));
         UiKit.Label(t, "clipSize", "", 17, UiPalette.InkSoft, TextAnchor.MiddleCenter, new Vector2(0, -42), new Vector2(168, 24));
 

@@ -23,6 +23,7 @@ public static class SideSwitcher
         using var scope = world.Enter();
         if (side == Zombie) ZombieScene.Build(world);
         else RestaurantScene.Build(world);
+        StatusNoticeBar.Build(world);
     }
 
     public static void Switch(World world, string side)

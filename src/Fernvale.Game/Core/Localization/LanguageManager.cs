@@ -55,7 +55,7 @@ public sealed class LanguageManager : MonoBehaviour
 
     public List<LanguageData> curLanguageData = new();
 
-    public static LanguageManager Instance => World.Current.Get<LanguageManager>()!;
+    public static LanguageManager Instance => World.Current.Require<LanguageManager>();
 
     protected override void Awake()
     {

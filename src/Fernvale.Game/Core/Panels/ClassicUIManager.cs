@@ -10,7 +10,7 @@ public sealed class ClassicUIManager : MonoBehaviour
 {
     public const string MissingTemplateMessage = "resource下对应路径的资源不存在！";
 
-    public static ClassicUIManager Instance => World.Current.Get<ClassicUIManager>()!;
+    public static ClassicUIManager Instance => World.Current.Require<ClassicUIManager>();
 
     private List<UIClass> m_stack => PanelStack.Of(world).Entries;
 

@@ -31,7 +31,7 @@ public sealed class UIManager : MonoBehaviour
     /// <summary>The screen that started the rewarded video now showing.</summary>
     public string curAdPanelName = "";
 
-    public static UIManager Instance => World.Current.Get<UIManager>()!;
+    public static UIManager Instance => World.Current.Require<UIManager>();
 
     protected override void Awake() => world.Register(this);
 

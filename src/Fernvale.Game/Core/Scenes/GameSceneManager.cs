@@ -10,7 +10,7 @@ public sealed class GameSceneManager : MonoBehaviour
     public const float huntingShadowDistance = 9.5f;
     public const float snowSceneShadowDistance = 45f;
 
-    public static GameSceneManager Instance => World.Current.Get<GameSceneManager>()!;
+    public static GameSceneManager Instance => World.Current.Require<GameSceneManager>();
 
     /// <summary>Set in the scene.</summary>
     public GameObject? huntingCamera;

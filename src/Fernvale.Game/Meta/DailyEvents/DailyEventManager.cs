@@ -23,7 +23,7 @@ public sealed class DailyEventManager : MonoBehaviour
     private const int TaskCount = 5;
     private const int CountedTasks = 4;
 
-    public static DailyEventManager Instance => World.Current.Get<DailyEventManager>()!;
+    public static DailyEventManager Instance => World.Current.Require<DailyEventManager>();
 
     /// <summary>Today's tasks in <see cref="DailyEvent"/> order; empty until the first day check of the run.</summary>
     public List<DailyEventContent> contents = new();
@@ -80,8 +80,46 @@ public sealed class DailyEventManager : MonoBehaviour
     {
         ResetAllEvent();
         contents = new List<DailyEventContent>(TaskCount);
-        for (int i = 0; i < TaskCount; i++) contents.Add(new DailyEventContent((DailyEvent)i));
+        for (int i = 0; i < TaskCount; i++)
+        {
+            var task = new DailyEventContent((DailyEvent)i);
+            if (DailyReward(task.eventType) is Reward reward)
+            {
+                task.reward = (int)reward.type;
+                task.rewardNum = reward.id;
+            }
+            contents.Add(task);
+        }
     }
+
+    /// <summary>What a task pays: the daily prizes of the reward manager, one per task in order.</summary>
+    public Reward? DailyReward(DailyEvent dailyEvent)
+    {
+        var rewards = world.Get<RewardManager>();
+        if (rewards is null) return null;
+        return dailyEvent switch
+        {
+            DailyEvent.HUNTING_MEAT => rewards.One_Bullet_ByDaily,
+            DailyEvent.FINISHED_COOK => rewards.Two_Grenade_ByDaily,
+            DailyEvent.CARBON_COLLECT => rewards.Three_Bullet_ByDaily,
+            DailyEvent.DRAW_CARD => rewards.Four_Bullet_ByDaily,
+            DailyEvent.ALL_FINISHED => rewards.Five_Gold_ByDaily,
+            _ => null,
+        };
+    }
+
+    /// <summary>Today's progress on a task: its counter, or for the fifth the tasks done of the four.</summary>
+    public int Progress(DailyEvent dailyEvent)
+    {
+        if (dailyEvent != DailyEvent.ALL_FINISHED) return Count(dailyEvent);
+        int done = 0;
+        for (int i = 0; i < CountedTasks && i < contents.Count; i++)
+            if (contents[i].condition != DailyEventCondition.NOT_YET) done++;
+        return done;
+    }
+
+    /// <summary>The target of a task: its class constant, or four for the fifth.</summary>
+    public int Goal(DailyEvent dailyEvent) => dailyEvent == DailyEvent.ALL_FINISHED ? CountedTasks : Target(dailyEvent);
 
     public void ResetAllEvent()
     {
@@ -120,8 +158,10 @@ public sealed class DailyEventManager : MonoBehaviour
 
     public List<DailyEventContent> GetAllEventConditions() => conditions;
 
-    // The daily rewards are not settled yet; receiving only marks the task.
-    private static void GetReward(DailyEventContent task) => _ = task;
+    private void GetReward(DailyEventContent task)
+    {
+        if (DailyReward(task.eventType) is Reward reward) world.Get<RewardManager>()?.RewardGiven(reward);
+    }
 
     private void Apply(DailyEvent dailyEvent, int eventNum)
     {

@@ -20,7 +20,7 @@ public sealed class DrawCardDataManager : MonoBehaviour
 
     public List<DrawData> curAllObjList = new();
 
-    public static DrawCardDataManager Instance => World.Current.Get<DrawCardDataManager>()!;
+    public static DrawCardDataManager Instance => World.Current.Require<DrawCardDataManager>();
 
     protected override void Awake()
     {
@@ -47,10 +47,14 @@ public sealed class DrawCardDataManager : MonoBehaviour
         }
         var row = RowForNumber(world.Random.Next(DrawNumbers));
         var catalogue = world.Get<AllObjectDataManager>();
-        var entry = catalogue?.GetObjDataById(row.objId);
-        bool isExp = entry is not null && catalogue!.IsOwnedChef(entry);
-        if (catalogue is null) world.Log.Error("No AllObjectDataManager in the scene; the drawn prize cannot be granted.");
-        catalogue?.GetObjByIdNum(row.objId, row.rewardNum);
+        if (catalogue is null)
+        {
+            world.Log.Error("No AllObjectDataManager in the scene; the drawn prize cannot be granted.");
+            return new DrawResData(row, false);
+        }
+        var entry = catalogue.GetObjDataById(row.objId);
+        bool isExp = entry is not null && catalogue.IsOwnedChef(entry);
+        catalogue.GetObjByIdNum(row.objId, row.rewardNum);
         return new DrawResData(row, isExp);
     }
 
@@ -106,6 +110,11 @@ public sealed class DrawCardDataManager : MonoBehaviour
         if (curAllObjList.Count == 0)
         {
             world.Log.Error("DrawCardData is empty; the draw is refused and no gold bars are taken.");
+            return false;
+        }
+        if (world.Get<AllObjectDataManager>() is null)
+        {
+            world.Log.Error("No AllObjectDataManager in the scene; the draw is refused and no gold bars are taken.");
             return false;
         }
         var user = UserDataManager.Instance;

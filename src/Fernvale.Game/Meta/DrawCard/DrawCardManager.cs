@@ -17,7 +17,7 @@ public sealed class DrawCardManager : MonoBehaviour
 
     private RewardManager? rewardManager;
 
-    public static DrawCardManager Instance => World.Current.Get<DrawCardManager>()!;
+    public static DrawCardManager Instance => World.Current.Require<DrawCardManager>();
 
     protected override void Awake() => world.Register(this);
 

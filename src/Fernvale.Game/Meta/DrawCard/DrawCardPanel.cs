@@ -158,6 +158,9 @@ public sealed class DrawCardPanel : ShopPanel
 
     private void ShowPage(GameObject? page)
     {
+        // A page shown over a running reveal replaces it rather than racing it.
+        StopCoroutine(reveal);
+        reveal = null;
         SetOffersShown(false);
         page?.SetActive(true);
         particle?.SetActive(true);

@@ -15,12 +15,14 @@ public sealed class DrawCardUiItem : MonoBehaviour
     public const string StarPath = "star";
     public const string DescPath = "desc";
     public const string TextPath = "Text";
+    /// <summary>A caption under the card, on the cards large enough to carry one.</summary>
+    public const string NamePath = "name";
 
     public DrawResData? curData;
 
     private Image? image;
     private GameObject? star, desc, amount;
-    private Text? amountText;
+    private Text? amountText, nameText;
     private DrawResData? drawn;
 
     protected override void Awake()
@@ -30,6 +32,7 @@ public sealed class DrawCardUiItem : MonoBehaviour
         desc = transform.Find(DescPath)?.gameObject;
         amount = transform.Find(TextPath)?.gameObject;
         amountText = amount?.GetComponent<Text>();
+        nameText = transform.Find(NamePath)?.gameObject.GetComponent<Text>();
     }
 
     protected override void OnEnable()
@@ -61,5 +64,6 @@ public sealed class DrawCardUiItem : MonoBehaviour
         desc?.SetActive(data.isExp);
         amount?.SetActive(!chef);
         if (amountText is not null) amountText.text = "x" + data.data.rewardNum.ToString(CultureInfo.InvariantCulture);
+        if (nameText is not null) nameText.text = entry?._name ?? "";
     }
 }

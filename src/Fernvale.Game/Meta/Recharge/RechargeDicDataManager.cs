@@ -11,7 +11,7 @@ public sealed class RechargeDicDataManager : MonoBehaviour
 
     public List<RechargeDicData> curDicDataList = new();
 
-    public static RechargeDicDataManager Instance => World.Current.Get<RechargeDicDataManager>()!;
+    public static RechargeDicDataManager Instance => World.Current.Require<RechargeDicDataManager>();
 
     protected override void Awake() => world.Register(this);
 

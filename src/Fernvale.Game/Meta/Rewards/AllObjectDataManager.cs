@@ -23,7 +23,7 @@ public sealed class AllObjectDataManager : MonoBehaviour
 
     public List<AllObject> curAllObjList = new();
 
-    public static AllObjectDataManager Instance => World.Current.Get<AllObjectDataManager>()!;
+    public static AllObjectDataManager Instance => World.Current.Require<AllObjectDataManager>();
 
     protected override void Awake()
     {

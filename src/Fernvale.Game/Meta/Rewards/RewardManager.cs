@@ -50,7 +50,7 @@ public sealed class RewardManager : MonoBehaviour
 
     private UserDataManager? userData;
 
-    public static RewardManager Instance => World.Current.Get<RewardManager>()!;
+    public static RewardManager Instance => World.Current.Require<RewardManager>();
 
     protected override void Awake() => world.Register(this);
 

@@ -20,7 +20,7 @@ public sealed class SignInDataManager : MonoBehaviour
 
     public List<SignInData> curSignInDataList = new();
 
-    public static SignInDataManager Instance => World.Current.Get<SignInDataManager>()!;
+    public static SignInDataManager Instance => World.Current.Require<SignInDataManager>();
 
     /// <summary>
     /// The server time of the last sign-in. The server's, not the device's: a device clock running a

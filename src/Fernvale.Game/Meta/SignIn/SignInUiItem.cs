@@ -45,7 +45,7 @@ public sealed class SignInUiItem : MonoBehaviour
     {
         curRewardData = rewardData;
         signInPanel = panel;
-        curRewardAllObj = World.Current.Get<AllObjectDataManager>()?.GetObjDataById(rewardData.objId);
+        curRewardAllObj = world.Get<AllObjectDataManager>()?.GetObjDataById(rewardData.objId);
         RefreshUi();
     }
 
@@ -59,7 +59,7 @@ public sealed class SignInUiItem : MonoBehaviour
             itemImage.sprite = AtlasManager.Instance.GetSpriteByName(entry.atlasName, entry.spriteName);
             FitImage(itemImage);
         }
-        var signIn = World.Current.Get<SignInDataManager>();
+        var signIn = world.Get<SignInDataManager>();
         selectIcon?.SetActive(signIn?.IsReceiveReward(row.id) == true);
         if (numText is not null) numText.text = RewardText(row, entry);
         int day = signInPanel?.DayOf(row) ?? -1;

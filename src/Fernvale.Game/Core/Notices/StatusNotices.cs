@@ -1,0 +1,48 @@
+using Fernvale.Engine;
+using Fernvale.Engine.UI;
+using Fernvale.Game.Time;
+
+namespace Fernvale.Game.Core;
+
+/// <summary>
+/// A quiet strip at the bottom of the screen for trouble the player must know about but cannot
+/// fix by tapping: progress that does not reach the disk, and a clock server that does not answer
+/// (every timed action waits for it). Looked at twice a second; the text changes only with the state.
+/// </summary>
+public sealed class StatusNotices : MonoBehaviour
+{
+    public const string CannotSave = "Progress cannot be saved right now; the game keeps trying (see fernvale.log).";
+    public const string ClockUnreachable = "The clock server cannot be reached: cooking, charcoal and spirit wait until it answers.";
+
+    private const float CheckSeconds = 0.5f;
+
+    /// <summary>The strip shown while there is something to say.</summary>
+    public GameObject? strip;
+    public Text? label;
+
+    private float untilCheck;
+    private bool shownSave;
+    private bool shownClock;
+
+    protected override void Start() => Refresh(force: true);
+
+    protected override void Update()
+    {
+        untilCheck -= world.Time.unscaledDeltaTime;
+        if (untilCheck > 0f) return;
+        untilCheck = CheckSeconds;
+        Refresh(force: false);
+    }
+
+    private void Refresh(bool force)
+    {
+        bool save = world.Prefs.SaveProblem is not null;
+        bool clock = world.Get<ServerClockGuard>()?.Unreachable == true;
+        if (!force && save == shownSave && clock == shownClock) return;
+        shownSave = save;
+        shownClock = clock;
+        if (label is not null)
+            label.text = save && clock ? CannotSave + "\n" + ClockUnreachable : save ? CannotSave : clock ? ClockUnreachable : "";
+        strip?.SetActive(save || clock);
+    }
+}
