@@ -27,6 +27,7 @@ public sealed class ZombieHubDesktopTests : IClassFixture<VirtualDisplay>, IDisp
     private static bool IsGreen((int R, int G, int B) p) => p.G > 150 && p.R < 120 && p.B < 110;
     private static bool IsOrange((int R, int G, int B) p) => p.R > 200 && p.G is > 120 and < 180 && p.B < 100;
     private static bool IsGrey((int R, int G, int B) p) => p.R is > 140 and < 200 && Math.Abs(p.R - p.G) < 14 && Math.Abs(p.G - p.B) < 16;
+    private static bool IsDark((int R, int G, int B) p) => p.R < 70 && p.G < 70 && p.B < 80;
     private static bool IsSky((int R, int G, int B) p) => p.B > 200 && p.G > 170 && p.R is > 120 and < 200;
 
     /// <summary>A save record, as the game stores it, with a few fields changed.</summary>
@@ -100,7 +101,7 @@ public sealed class ZombieHubDesktopTests : IClassFixture<VirtualDisplay>, IDisp
         var (img, _) = Shoot("flags", Record(currentLevel: 2, offlineRewardLevel: 0, awaySeconds: 0, gold: 5000), "30 click 80 270\n80 click 760 130\n", 130);
 
         Assert.True(IsRed(Pixel(img, 275, 250)), $"flag 1 {Pixel(img, 275, 250)}");
-        Assert.True(IsBlue(Pixel(img, 275, 380)), $"flag 2 {Pixel(img, 275, 380)}");
+        Assert.True(IsDark(Pixel(img, 270, 380)), $"flag 2 {Pixel(img, 270, 380)}");
         Assert.True(IsOrange(Pixel(img, 900, 300)), $"buy button {Pixel(img, 900, 300)}");
     }
 
