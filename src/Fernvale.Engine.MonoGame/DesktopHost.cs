@@ -53,6 +53,8 @@ public sealed class DesktopHost
     public static int Run(World world, DesktopHostOptions? options = null, TextWriter? errors = null)
     {
         errors ??= Console.Error;
+        // Before the framework's first touch of the sound library, which reads it at load.
+        NativeAudioLog.Quiet();
         DesktopHost? host = null;
         try
         {

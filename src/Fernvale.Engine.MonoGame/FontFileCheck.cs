@@ -19,6 +19,8 @@ public static class FontFileCheck
         byte[] bytes;
         try
         {
+            // Never open what has no length: a pipe would hold up the start for good.
+            if (new FileInfo(path).Length == 0) return "the file is empty or not a regular file";
             bytes = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

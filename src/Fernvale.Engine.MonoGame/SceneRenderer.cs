@@ -17,6 +17,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly GraphicsDevice device;
     private readonly GpuMeshCache meshes;
     private readonly GpuTextureCache textures;
+    private readonly Rendering.Texture2D white = Rendering.Texture2D.CreateWhite();
     private readonly BlendStateCache blends;
     private readonly BasicEffect lit;
     private readonly AlphaTestEffect cutout;
@@ -178,8 +179,8 @@ internal sealed class SceneRenderer : IDisposable
             cutout.DiffuseColor = ScreenSpace.Rgb(mat.color) * CutoutBrightness(settings);
             cutout.Alpha = 1f;
             cutout.ReferenceAlpha = (int)Math.Clamp(mat.alphaCutoff * 255f, 0f, 255f);
-            cutout.Texture = textures.Get(mat.mainTexture ?? Rendering.Texture2D.white);
-            device.SamplerStates[0] = GpuTextureCache.Sampler(mat.mainTexture ?? Rendering.Texture2D.white);
+            cutout.Texture = textures.Get(mat.mainTexture ?? white);
+            device.SamplerStates[0] = GpuTextureCache.Sampler(mat.mainTexture ?? white);
             device.BlendState = BlendState.Opaque;
             device.DepthStencilState = DepthStencilState.Default;
             effect = cutout;

@@ -17,6 +17,7 @@ internal sealed class UIRenderer : IDisposable
 
     private readonly GraphicsDevice device;
     private readonly GpuTextureCache textures;
+    private readonly EngineTexture white = EngineTexture.CreateWhite();
     private readonly TextRenderer text;
     private readonly BasicEffect effect;
     private readonly SpriteBatch sprites;
@@ -72,7 +73,7 @@ internal sealed class UIRenderer : IDisposable
             }
             if (cmd.VertexCount < 4) continue;
             EndSprites();
-            var tex = cmd.Texture ?? EngineTexture.white;
+            var tex = cmd.Texture ?? white;
             if (quadCount > 0 && (!ReferenceEquals(tex, batchTexture) || cmd.Clipped != batchClipped || (cmd.Clipped && cmd.Clip != batchClip)))
                 FlushQuads();
             batchTexture = tex;

@@ -8,27 +8,42 @@ public static class CommandLine
 {
     public const int UsageExitCode = 2;
 
-    private static readonly Option<string?> DataDir = new("--data-dir") { Description = "Folder for saves, preferences and logs (default: the user's data folder).", HelpName = "DIR" };
-    private static readonly Option<string?> Side = new("--side") { Description = "Which side opens first: restaurant or zombie.", HelpName = "restaurant|zombie" };
-    private static readonly Option<string?> TimeServer = new("--time-server") { Description = "Web server whose Date header is the game's clock.", HelpName = "URL" };
-    private static readonly Option<int?> Frames = new("--frames") { Description = "Run N frames, then exit 0.", HelpName = "N" };
-    private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "With --frames, save the last frame as a PNG.", HelpName = "FILE" };
-    private static readonly Option<string?> Script = new("--script") { Description = "Play a timed input script (see README).", HelpName = "FILE" };
-    private static readonly Option<bool> Headless = new("--headless") { Description = "Run without a window (fixed 60 Hz steps, no drawing)." };
-    private static readonly Option<string?> Font = new("--font") { Description = "TrueType font to draw text with, instead of the system fonts.", HelpName = "FILE" };
-    private static readonly Option<string?> LogLevelOption = new("--log-level") { Description = "debug, info, warning or error (default info).", HelpName = "LEVEL" };
-    private static readonly Option<bool> DebugKeys = new("--debug-keys") { Description = "Enable developer keyboard shortcuts." };
-    private static readonly Option<bool> LocalTime = new("--local-time-server") { Description = "Serve the time from this machine's clock (offline play; trusts the device clock)." };
-    private static readonly Option<bool> DemoOption = new("--demo") { Description = "Open the runtime's demo scene instead of the game." };
-    private static readonly Option<int?> SeedOption = new("--seed") { Description = "Seed the game's random source, so a scripted run replays the same way.", HelpName = "N" };
-    private static readonly Option<string?> Size = new("--size") { Description = "Window size, e.g. 1280x720.", HelpName = "WxH" };
+    // Options are made afresh for every command built, and read back by name.
+    private const string DataDir = "--data-dir";
+    private const string Side = "--side";
+    private const string TimeServer = "--time-server";
+    private const string Frames = "--frames";
+    private const string Screenshot = "--screenshot";
+    private const string Script = "--script";
+    private const string Headless = "--headless";
+    private const string Font = "--font";
+    private const string LogLevelOption = "--log-level";
+    private const string DebugKeys = "--debug-keys";
+    private const string LocalTime = "--local-time-server";
+    private const string DemoOption = "--demo";
+    private const string SeedOption = "--seed";
+    private const string Size = "--size";
 
     public static RootCommand Build()
     {
-        Side.AcceptOnlyFromAmong("restaurant", "zombie");
-        LogLevelOption.AcceptOnlyFromAmong("debug", "info", "warning", "error");
         var root = new RootCommand("Fernvale: hunt, cook and hold off the zombies.");
-        foreach (var o in new Option[] { DataDir, Side, TimeServer, Frames, Screenshot, Script, Headless, Font, LogLevelOption, DebugKeys, LocalTime, DemoOption, SeedOption, Size })
+        var dataDir = new Option<string?>(DataDir) { Description = "Folder for saves, preferences and logs (default: the user's data folder).", HelpName = "DIR" };
+        var side = new Option<string?>(Side) { Description = "Which side opens first: restaurant or zombie.", HelpName = "restaurant|zombie" };
+        var timeServer = new Option<string?>(TimeServer) { Description = "Web server whose Date header is the game's clock.", HelpName = "URL" };
+        var frames = new Option<int?>(Frames) { Description = "Run N frames, then exit 0.", HelpName = "N" };
+        var screenshot = new Option<string?>(Screenshot) { Description = "With --frames, save the last frame as a PNG.", HelpName = "FILE" };
+        var script = new Option<string?>(Script) { Description = "Play a timed input script (see README).", HelpName = "FILE" };
+        var headless = new Option<bool>(Headless) { Description = "Run without a window (fixed 60 Hz steps, no drawing)." };
+        var font = new Option<string?>(Font) { Description = "TrueType font to draw text with, instead of the system fonts.", HelpName = "FILE" };
+        var logLevelOption = new Option<string?>(LogLevelOption) { Description = "debug, info, warning or error (default info).", HelpName = "LEVEL" };
+        var debugKeys = new Option<bool>(DebugKeys) { Description = "Enable developer keyboard shortcuts." };
+        var localTime = new Option<bool>(LocalTime) { Description = "Serve the time from this machine's clock (offline play; trusts the device clock)." };
+        var demoOption = new Option<bool>(DemoOption) { Description = "Open the runtime's demo scene instead of the game." };
+        var seedOption = new Option<int?>(SeedOption) { Description = "Seed the game's random source, so a scripted run replays the same way.", HelpName = "N" };
+        var size = new Option<string?>(Size) { Description = "Window size, e.g. 1280x720.", HelpName = "WxH" };
+        side.AcceptOnlyFromAmong("restaurant", "zombie");
+        logLevelOption.AcceptOnlyFromAmong("debug", "info", "warning", "error");
+        foreach (var o in new Option[] { dataDir, side, timeServer, frames, screenshot, script, headless, font, logLevelOption, debugKeys, localTime, demoOption, seedOption, size })
             root.Add(o);
         return root;
     }
@@ -37,19 +52,19 @@ public static class CommandLine
     public static List<string> Validate(ParseResult r)
     {
         var errors = new List<string>();
-        if (r.GetValue(Frames) is int f && f < 0) errors.Add("--frames must be 0 or more.");
-        if (r.GetValue(Screenshot) is not null && r.GetValue(Frames) is null) errors.Add("--screenshot needs --frames.");
-        if (r.GetValue(Size) is string s && !TryParseSize(s, out _, out _)) errors.Add("--size must look like 1280x720.");
-        if (r.GetValue(TimeServer) is string url && !SettingsFile.IsWebAddress(url)) errors.Add("--time-server must be an http or https address.");
-        if (r.GetValue(TimeServer) is not null && r.GetValue(LocalTime)) errors.Add("--time-server and --local-time-server exclude each other.");
-        if (r.GetValue(Font) is string font)
+        if (r.GetValue<int?>(Frames) is int f && f < 0) errors.Add("--frames must be 0 or more.");
+        if (r.GetValue<string?>(Screenshot) is not null && r.GetValue<int?>(Frames) is null) errors.Add("--screenshot needs --frames.");
+        if (r.GetValue<string?>(Size) is string s && !TryParseSize(s, out _, out _)) errors.Add("--size must look like 1280x720.");
+        if (r.GetValue<string?>(TimeServer) is string url && !SettingsFile.IsWebAddress(url)) errors.Add("--time-server must be an http or https address.");
+        if (r.GetValue<string?>(TimeServer) is not null && r.GetValue<bool>(LocalTime)) errors.Add("--time-server and --local-time-server exclude each other.");
+        if (r.GetValue<string?>(Font) is string font)
         {
             if (!File.Exists(font)) errors.Add($"--font: no such file '{font}'.");
             else if (Fernvale.Engine.MonoGame.FontFileCheck.Problem(font) is string problem) errors.Add($"--font: '{font}' is not a usable font: {problem}.");
         }
-        if (r.GetValue(Screenshot) is not null && r.GetValue(Headless)) errors.Add("--screenshot needs a window; it cannot be used with --headless.");
-        if (r.GetValue(DataDir) is string dir && DataDirProblem(dir) is string dirProblem) errors.Add($"--data-dir: {dirProblem}");
-        if (r.GetValue(DemoOption) && r.GetValue(Side) is not null) errors.Add("--demo and --side exclude each other.");
+        if (r.GetValue<string?>(Screenshot) is not null && r.GetValue<bool>(Headless)) errors.Add("--screenshot needs a window; it cannot be used with --headless.");
+        if (r.GetValue<string?>(DataDir) is string dir && DataDirProblem(dir) is string dirProblem) errors.Add($"--data-dir: {dirProblem}");
+        if (r.GetValue<bool>(DemoOption) && r.GetValue<string?>(Side) is not null) errors.Add("--demo and --side exclude each other.");
         return errors;
     }
 
@@ -57,21 +72,21 @@ public static class CommandLine
     {
         var settings = new LaunchSettings
         {
-            Side = r.GetValue(Side),
-            TimeServer = r.GetValue(TimeServer),
-            Frames = r.GetValue(Frames),
-            Screenshot = r.GetValue(Screenshot),
-            Script = r.GetValue(Script),
-            Headless = r.GetValue(Headless),
-            Font = r.GetValue(Font),
-            LogLevel = ParseLevel(r.GetValue(LogLevelOption)),
-            DebugKeys = r.GetValue(DebugKeys),
-            LocalTimeServer = r.GetValue(LocalTime),
-            Demo = r.GetValue(DemoOption),
-            Seed = r.GetValue(SeedOption),
+            Side = r.GetValue<string?>(Side),
+            TimeServer = r.GetValue<string?>(TimeServer),
+            Frames = r.GetValue<int?>(Frames),
+            Screenshot = r.GetValue<string?>(Screenshot),
+            Script = r.GetValue<string?>(Script),
+            Headless = r.GetValue<bool>(Headless),
+            Font = r.GetValue<string?>(Font),
+            LogLevel = ParseLevel(r.GetValue<string?>(LogLevelOption)),
+            DebugKeys = r.GetValue<bool>(DebugKeys),
+            LocalTimeServer = r.GetValue<bool>(LocalTime),
+            Demo = r.GetValue<bool>(DemoOption),
+            Seed = r.GetValue<int?>(SeedOption),
         };
-        if (r.GetValue(DataDir) is string dir) settings = settings with { DataDirectory = Path.GetFullPath(dir) };
-        if (r.GetValue(Size) is string size && TryParseSize(size, out int w, out int h)) settings = settings with { Width = w, Height = h };
+        if (r.GetValue<string?>(DataDir) is string dir) settings = settings with { DataDirectory = Path.GetFullPath(dir) };
+        if (r.GetValue<string?>(Size) is string size && TryParseSize(size, out int w, out int h)) settings = settings with { Width = w, Height = h };
         return settings;
     }
 

@@ -103,6 +103,7 @@ public static class GameLauncher
         };
         if ((settings.TimeServer ?? SettingsFile.ReadTimeServer(settings.DataDirectory, world.Log)) is string url) options.TimeServerUrl = url;
         world.Register(options);
+        world.Register(SettingsFile.ReadServices(settings.DataDirectory, world.Log));
         world.Log.Info($"Fernvale starting; data in '{settings.DataDirectory}'.");
         return world;
     }

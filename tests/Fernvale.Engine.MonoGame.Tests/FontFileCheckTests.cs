@@ -65,4 +65,24 @@ public class FontFileCheckTests
         }
         return copy;
     }
+
+    [Fact]
+    public void A_chosen_font_that_stops_loading_gives_way_to_the_system_font_with_a_note()
+    {
+        var system = new FontLocator().Locate(null).Regular;
+        if (!File.Exists(system)) return;
+        var broken = Path.Combine(Path.GetTempPath(), $"fernvale-broken-{Guid.NewGuid():N}.ttf");
+        File.WriteAllText(broken, "was a font when the game started");
+        try
+        {
+            using var fonts = FontLibrary.StartLoading(broken, new FontLocator());
+            fonts.WaitUntilLoaded();
+            Assert.Equal(system, fonts.Files.Regular);
+            Assert.Contains(broken, fonts.FallbackNote);
+        }
+        finally
+        {
+            File.Delete(broken);
+        }
+    }
 }

@@ -36,6 +36,13 @@ public sealed class BadLaunchTests : IDisposable
             case "an empty font": return ["--frames", "2", "--font", empty, "--data-dir", Data];
             case "a font that is text": return ["--frames", "2", "--font", file, "--data-dir", Data];
             case "a script line without its y": return ["--headless", "--frames", "2", "--script", script, "--data-dir", Data];
+            case "a font that is a pipe":
+                Process.Start("mkfifo", Path.Combine(dir, "pipe.ttf"))!.WaitForExit();
+                return ["--frames", "2", "--font", Path.Combine(dir, "pipe.ttf"), "--data-dir", Data];
+            case "a settings file that is a pipe":
+                Directory.CreateDirectory(Data);
+                Process.Start("mkfifo", Path.Combine(Data, "settings.json"))!.WaitForExit();
+                return ["--headless", "--frames", "2", "--data-dir", Data];
             case "a log file that cannot be opened":
                 Directory.CreateDirectory(Path.Combine(Data, "fernvale.log"));
                 return ["--headless", "--frames", "2", "--data-dir", Data];
@@ -51,9 +58,12 @@ public sealed class BadLaunchTests : IDisposable
     [InlineData("an empty font", 2, "is not a usable font: the file is empty")]
     [InlineData("a font that is text", 2, "is not a usable font: the file is not a TrueType or OpenType font")]
     [InlineData("a script line without its y", 1, "script.txt:2: 'move' is missing a y coordinate")]
+    [InlineData("a font that is a pipe", 2, "is not a usable font: the file is empty or not a regular file")]
+    [InlineData("a settings file that is a pipe", 0, "settings.json is empty or not a regular file")]
     [InlineData("a log file that cannot be opened", 0, "Cannot write the log file")]
     public void A_bad_launch_says_what_is_wrong_and_exits_without_a_stack_trace(string shape, int exitCode, string message)
     {
+        if (OperatingSystem.IsWindows() && shape.Contains("pipe", StringComparison.Ordinal)) return;
         var run = GameProcess.Run(null, Timeout, Arrange(shape));
 
         Assert.True(exitCode == run.ExitCode, $"{shape}: exit {run.ExitCode}\n{run.Error}");

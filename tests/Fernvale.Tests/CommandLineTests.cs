@@ -70,6 +70,36 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData("{\"adFree\": true, \"videoAdSeconds\": 0.25}", true, 0.25f, null)]
+    [InlineData("{\"adFree\": false}", false, 15f, null)]
+    [InlineData("{\"timeServer\": \"https://time.example/\"}", null, 15f, null)]
+    [InlineData("{\"adFree\": 1, \"videoAdSeconds\": -3}", null, 15f, "adFree must be true or false")]
+    [InlineData("{\"videoAdSeconds\": \"fast\"}", null, 15f, "videoAdSeconds must be a number")]
+    [InlineData("{\"adFree\": ", null, 15f, "could not be read")]
+    public void TheSettingsFileMaySwitchAdsOffAndShortenTheVideo(string json, bool? adFree, float seconds, string? logged)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "fernvale-settings-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, SettingsFile.FileName), json);
+            var log = new Fernvale.Engine.Logging.Log();
+            var sink = new Fernvale.Engine.Logging.MemoryLogSink();
+            log.AddSink(sink);
+            var services = SettingsFile.ReadServices(dir, log);
+            Assert.Equal(adFree, services.AdFree);
+            Assert.Equal(seconds, services.VideoSeconds);
+            Assert.Equal(dir, services.DataDirectory);
+            if (logged is not null) Assert.True(sink.Contains(logged));
+            else Assert.Empty(sink.Lines);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Theory]
     [InlineData(new string[0], "Opening the restaurant scene")]
     [InlineData(new[] { "--side", "zombie" }, "Opening the zombie scene")]
     [InlineData(new[] { "--demo" }, "Opening the demo scene")]

@@ -16,6 +16,7 @@ public sealed class AudioSource : Behaviour
     private bool joined;
     private bool playing;
     private bool paused;
+    private bool held;
     private bool startedThisFrame;
     private bool autoPlayPending;
     private float clock;
@@ -62,6 +63,7 @@ public sealed class AudioSource : Behaviour
         clock = 0f;
         startedThisFrame = true;
         voice = System.Device.Play(clip, Settings(loop, 1f));
+        if (held) voice?.Pause();
     }
 
     public void Pause()
@@ -76,8 +78,21 @@ public sealed class AudioSource : Behaviour
     {
         if (!paused) return;
         paused = false;
+        if (held) return;
         voice?.Resume();
         for (int i = 0; i < oneShotCount; i++) oneShots[i].Voice?.Resume();
+    }
+
+    /// <summary>
+    /// The world's pause (<see cref="AudioSystem.Paused"/>) holding or releasing the device's voices,
+    /// apart from this source's own pause: a source paused by the game stays paused after it.
+    /// </summary>
+    internal void HoldVoices(bool hold)
+    {
+        held = hold;
+        if (paused) return;
+        if (hold) { voice?.Pause(); for (int i = 0; i < oneShotCount; i++) oneShots[i].Voice?.Pause(); }
+        else { voice?.Resume(); for (int i = 0; i < oneShotCount; i++) oneShots[i].Voice?.Resume(); }
     }
 
     /// <summary>Stops the main clip and every one-shot.</summary>
@@ -103,6 +118,7 @@ public sealed class AudioSource : Behaviour
             oneShotCount--;
         }
         var v = System.Device.Play(shot, Settings(false, volumeScale));
+        if (held) v?.Pause();
         oneShots[oneShotCount++] = new OneShot { Clip = shot, Scale = volumeScale, Clock = 0f, Fresh = true, Voice = v };
     }
 

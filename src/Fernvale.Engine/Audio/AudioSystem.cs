@@ -34,8 +34,20 @@ public sealed class AudioSystem : IFrameSystem
     /// <summary>Scales every source (AudioListener.volume).</summary>
     public float MasterVolume { get; set; } = 1f;
 
-    /// <summary>Pauses every source's sound and clock (AudioListener.pause).</summary>
-    public bool Paused { get; set; }
+    private bool paused;
+
+    /// <summary>Pauses every source's sound and clock (AudioListener.pause); the device's voices hold too.</summary>
+    public bool Paused
+    {
+        get => paused;
+        set
+        {
+            if (paused == value) return;
+            paused = value;
+            for (int i = 0; i < sources.Count; i++)
+                if (!sources[i].IsDestroyed) sources[i].HoldVoices(value);
+        }
+    }
 
     public IReadOnlyList<AudioSource> Sources => sources;
 
@@ -50,7 +62,12 @@ public sealed class AudioSystem : IFrameSystem
         }
     }
 
-    internal void Add(AudioSource s) { if (!sources.Contains(s)) sources.Add(s); }
+    internal void Add(AudioSource s)
+    {
+        if (sources.Contains(s)) return;
+        sources.Add(s);
+        if (paused) s.HoldVoices(true);
+    }
     internal void Remove(AudioSource s) => sources.Remove(s);
     internal void Add(AudioListener l) { if (!listeners.Contains(l)) listeners.Add(l); }
     internal void Remove(AudioListener l) => listeners.Remove(l);

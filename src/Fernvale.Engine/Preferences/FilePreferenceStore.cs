@@ -243,6 +243,12 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
                 }
                 damagedInPlace = false;
             }
+            // A folder where the backup goes would make every replace fail.
+            if (Directory.Exists(BackupPath) && TryKeepAside(BackupPath, out var backupError) is null)
+            {
+                error = $"'{BackupPath}' is a folder and cannot be moved aside ({backupError})";
+                return false;
+            }
             using (var fs = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 fs.Write(bytes);

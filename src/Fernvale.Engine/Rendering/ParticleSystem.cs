@@ -10,8 +10,6 @@ namespace Fernvale.Engine.Rendering;
 /// </summary>
 public sealed class ParticleSystem : Behaviour
 {
-    private static int seedCounter;
-
     private bool joined;
     private Particle[] particles = Array.Empty<Particle>();
     private int count;
@@ -22,7 +20,8 @@ public sealed class ParticleSystem : Behaviour
     private bool autoPlayPending;
     private float cycleTime;
     private float emitDebt;
-    private uint rng = (uint)Interlocked.Increment(ref seedCounter) * 2654435761u | 1u;
+    // 0 until the first draw, which seeds it from the world's random source (so a seeded world replays).
+    private uint rng;
 
     public float duration { get; set; } = 5f;
     public bool loop { get; set; } = true;
@@ -235,6 +234,7 @@ public sealed class ParticleSystem : Behaviour
     private float Next01()
     {
         uint x = rng;
+        if (x == 0) x = (uint)world.Random.Next() * 2654435761u | 1u;
         x ^= x << 13; x ^= x >> 17; x ^= x << 5;
         rng = x;
         return (x >> 8) * (1f / 16777216f);

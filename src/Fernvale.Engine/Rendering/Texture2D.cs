@@ -37,21 +37,12 @@ public sealed class Texture2D
     /// <summary>Marks the pixels changed so the backend uploads them again.</summary>
     public void Apply() => Version++;
 
-    private static Texture2D? whiteTexture;
-
-    /// <summary>A 1×1 white texture shared by untextured quads.</summary>
-    public static Texture2D white
+    /// <summary>A new 1×1 white texture, for drawing untextured quads with a textured shader.</summary>
+    public static Texture2D CreateWhite()
     {
-        get
-        {
-            if (whiteTexture is null)
-            {
-                var t = new Texture2D(1, 1, "white");
-                t.SetPixel(0, 0, 255, 255, 255, 255);
-                t.Apply();
-                whiteTexture = t;
-            }
-            return whiteTexture;
-        }
+        var t = new Texture2D(1, 1, "white");
+        t.SetPixel(0, 0, 255, 255, 255, 255);
+        t.Apply();
+        return t;
     }
 }

@@ -30,6 +30,7 @@ public sealed class AudioManager : MonoBehaviour
     public const string SMILE = "smile";
 
     private GameObject? sourcesRoot;
+    private bool soundClosed;
 
     public Template? audioSourcePre;
     public VariableSourceManager variableManager = null!;
@@ -41,6 +42,23 @@ public sealed class AudioManager : MonoBehaviour
     public static bool IsCloseSound { get => Switch(IS_CLOSE_SOUND); set => SetSwitch(IS_CLOSE_SOUND, value); }
     public static bool IsCloseMusic { get => Switch(IS_CLOSE_MUSIC); set => SetSwitch(IS_CLOSE_MUSIC, value); }
     public static bool IsCloseVibrate { get => Switch(IS_CLOSE_VIBRATE); set => SetSwitch(IS_CLOSE_VIBRATE, value); }
+
+    public static bool IsClosed(AudioSwitch which) => which switch
+    {
+        AudioSwitch.Sound => IsCloseSound,
+        AudioSwitch.Music => IsCloseMusic,
+        _ => IsCloseVibrate,
+    };
+
+    public static void SetClosed(AudioSwitch which, bool closed)
+    {
+        switch (which)
+        {
+            case AudioSwitch.Sound: IsCloseSound = closed; break;
+            case AudioSwitch.Music: IsCloseMusic = closed; break;
+            default: IsCloseVibrate = closed; break;
+        }
+    }
 
     /// <summary>Parent of the players that were given none; made on first use.</summary>
     public Transform SourcesRoot
@@ -58,6 +76,14 @@ public sealed class AudioManager : MonoBehaviour
         variableManager = new VariableSourceManager(this);
         unVariableManager = new UnVariableSourceManager(this);
         audioSourcePre = Util.GetObjectByPath(PlayerTemplatePath);
+        soundClosed = IsCloseSound;
+    }
+
+    // The effects that play on sources of their own (the hunt's guns, one-shots at a point) obey
+    // the sound switch too; new ones appear at any time, so while sound is off each frame checks.
+    protected override void LateUpdate()
+    {
+        if (soundClosed) MuteLooseSources(true);
     }
 
     protected override void OnDestroy() => world.Unregister(this);
@@ -129,6 +155,18 @@ public sealed class AudioManager : MonoBehaviour
     {
         variableManager.ForEach(p => p.RefreshMute());
         foreach (var p in unVariableManager.curAudioObjList) p.RefreshMute();
+        soundClosed = IsCloseSound;
+        MuteLooseSources(soundClosed);
+    }
+
+    private void MuteLooseSources(bool mute)
+    {
+        var sources = AudioSystem.Of(world).Sources;
+        for (int i = 0; i < sources.Count; i++)
+        {
+            var source = sources[i];
+            if (source.mute != mute && !source.IsDestroyed && source.GetComponent<AudioObject>() is null) source.mute = mute;
+        }
     }
 
     public void ResetSource(AudioObject audioObj)

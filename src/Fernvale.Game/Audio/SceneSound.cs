@@ -17,6 +17,9 @@ public sealed class SceneSound : MonoBehaviour
     /// <summary>Whether the tune can be loaded without waiting (it may still be in the making); none means always.</summary>
     public Func<bool>? musicReady;
 
+    /// <summary>Waits until the tune is made; used where nobody hears the wait (no sound device).</summary>
+    public Action? waitForMusic;
+
     private ApplicationFocus? focus;
     private bool musicStarted;
 
@@ -24,6 +27,7 @@ public sealed class SceneSound : MonoBehaviour
 
     protected override void Awake()
     {
+        world.Register(this);
         focus = ApplicationFocus.Of(world);
         focus.Changed += OnFocusChanged;
     }
@@ -31,6 +35,9 @@ public sealed class SceneSound : MonoBehaviour
     protected override void Start()
     {
         if (focus is { HasFocus: false }) OnFocusChanged(false);
+        // Without a device the music is silent anyway: starting it on the first frame keeps runs
+        // (and their frame-by-frame measurements) the same every time.
+        if (!AudioSystem.Of(world).Device.IsAudible) waitForMusic?.Invoke();
         Update();
     }
 
@@ -44,6 +51,7 @@ public sealed class SceneSound : MonoBehaviour
 
     protected override void OnDestroy()
     {
+        world.Unregister(this);
         if (focus is not null) focus.Changed -= OnFocusChanged;
         // A side left while out of focus must not leave the next one silent.
         AudioSystem.Of(world).Paused = false;

@@ -3,6 +3,7 @@ using Fernvale.Engine;
 using Fernvale.Engine.Mathematics;
 using Fernvale.Engine.Tweening;
 using Fernvale.Engine.UI;
+using Fernvale.Game.Audio;
 using Fernvale.Game.Core;
 using Fernvale.Game.Weapons;
 
@@ -126,6 +127,7 @@ public sealed class FightPanel : MonoBehaviour
     {
         if (isUseGun) return;
         playerArm?.ChangeWeapon(curUseGunData);
+        AudioManager.Instance?.PlayVoice(AudioManager.HUAN_DAN);
         isUseGun = true;
         ShowBorders();
     }
@@ -134,6 +136,7 @@ public sealed class FightPanel : MonoBehaviour
     {
         if (!isUseGun || playerArm is null || playerArm.curBombNum <= 0) return;
         playerArm.ChangeWeapon(curUseBombData);
+        AudioManager.Instance?.PlayVoice(AudioManager.HUAN_DAN);
         isUseGun = false;
         ShowBorders();
     }
@@ -192,8 +195,17 @@ public sealed class FightPanel : MonoBehaviour
             EXPLODE_FONT_EFF => explodeTween,
             _ => null,
         };
-        // The voices ("cool", "smile" at half volume, "yes") come with the audio manager.
         tween?.Restart();
+        var voice = fontEffKey switch
+        {
+            COOL_FONT_EFF => AudioManager.COOL,
+            BOMB_FONT_EFF => AudioManager.SMILE,
+            EXPLODE_FONT_EFF => AudioManager.YES,
+            _ => null,
+        };
+        if (voice is null) return;
+        var player = AudioManager.Instance?.PlayVoice(voice, AudioType.UnVariable, transform, false, ClipType.Sound);
+        if (player is not null && fontEffKey == BOMB_FONT_EFF) player.Volume = 0.5f;
     }
 
     public void OpenSettingPanel(GameObject obj) => World.Current.Get<UIManager>()?.showPop("SettingPop", false);

@@ -17,6 +17,9 @@ public sealed class ServerClockGuard : ITimeSource
 
     public static readonly TimeSpan Tolerance = TimeSpan.FromMinutes(2);
 
+    /// <summary>How far a kept time may run ahead of this machine's clock before it is taken for a bogus answer.</summary>
+    public static readonly TimeSpan FarAhead = TimeSpan.FromDays(1);
+
     private readonly World world;
     private readonly ITimeSource? inner;
 
@@ -54,14 +57,19 @@ public sealed class ServerClockGuard : ITimeSource
         if (last != DateTime.MinValue)
         {
             last = DateTime.SpecifyKind(last, DateTimeKind.Utc);
-            if (utc < last - Tolerance)
+            if (utc < last - Tolerance && KeptTimeWasBogus(last, utc))
+            {
+                world.Log.Warning($"The last server time kept, {GmtDate.Format(last)}, lies far ahead of both this machine's clock and the server's {GmtDate.Format(utc)}; "
+                    + "it came from a wrong answer and is replaced.");
+            }
+            else if (utc < last - Tolerance)
             {
                 var failed = TimeWebrequestRes.Failure(
                     $"The time server says {GmtDate.Format(utc)}, earlier than the {GmtDate.Format(last)} it said before; the answer is not used.");
                 Note(failed);
                 return failed;
             }
-            if (utc < last)
+            else if (utc < last)
             {
                 Note(res);
                 return TimeWebrequestRes.Success(GmtDate.ToDevice(last, zone), last);
@@ -70,6 +78,15 @@ public sealed class ServerClockGuard : ITimeSource
         prefs.SetString(LAST_SERVER_TIME, TimeStampText.Format(utc));
         Note(res);
         return res;
+    }
+
+    // One wrong answer far in the future must not stop the clock until that date comes. It is
+    // undone only when this machine's clock agrees with the new answer: an answer far in the past
+    // (the fault this guard is for) never agrees with a clock that is right.
+    private bool KeptTimeWasBogus(DateTime last, DateTime utc)
+    {
+        var device = world.Clock.UtcNow;
+        return last - device > FarAhead && (utc - device).Duration() < FarAhead;
     }
 
     private void Note(TimeWebrequestRes res)

@@ -61,7 +61,8 @@ public static class DemoScene
         canvasGo.AddComponent<Canvas>();
         canvasGo.AddComponent<CanvasScaler>().referenceResolution = new Vector2(1280, 720);
 
-        var banner = Panel(canvasGo.transform, "Banner", new Vector2(0, 300), new Vector2(560, 84), Color.FromBytes(255, 250, 240, 235));
+        var rounded = RoundedSprite();
+        var banner = Panel(canvasGo.transform, rounded, "Banner", new Vector2(0, 300), new Vector2(560, 84), Color.FromBytes(255, 250, 240, 235));
         var title = Label(banner.transform, "Title", "Fernvale", 40, Color.FromBytes(70, 52, 40));
         ((RectTransform)title.transform).Stretch(0, 18, 0, 0);
         var subtitle = Label(banner.transform, "Subtitle", "runtime demo · 猎人与餐厅", 18, Color.FromBytes(120, 100, 86));
@@ -73,7 +74,7 @@ public static class DemoScene
         prt.sizeDelta = new Vector2(128, 128);
         picture.AddComponent<Image>().sprite = Sprite.Create("badge", BadgeTexture());
 
-        var button = Panel(canvasGo.transform, ButtonName, new Vector2(0, -260), new Vector2(260, 76), Color.FromBytes(240, 150, 60));
+        var button = Panel(canvasGo.transform, rounded, ButtonName, new Vector2(0, -260), new Vector2(260, 76), Color.FromBytes(240, 150, 60));
         var caption = Label(button.transform, "Caption", "Press me", 28, Color.white);
         ((RectTransform)caption.transform).Stretch();
         caption.raycastTarget = false;
@@ -83,14 +84,14 @@ public static class DemoScene
         hook.onClick = _ => counter.Count();
     }
 
-    private static GameObject Panel(Transform parent, string name, Vector2 position, Vector2 size, Color color)
+    private static GameObject Panel(Transform parent, Sprite sprite, string name, Vector2 position, Vector2 size, Color color)
     {
         var go = new GameObject(name, parent, ui: true);
         var rt = (RectTransform)go.transform;
         rt.anchoredPosition = position;
         rt.sizeDelta = size;
         var image = go.AddComponent<Image>();
-        image.sprite = RoundedSprite();
+        image.sprite = sprite;
         image.type = Image.Type.Sliced;
         image.color = color;
         return go;
@@ -107,12 +108,9 @@ public static class DemoScene
         return label;
     }
 
-    private static Sprite? rounded;
-
     /// <summary>A white rounded rectangle with a 12-pixel nine-slice border.</summary>
     private static Sprite RoundedSprite()
     {
-        if (rounded is not null) return rounded;
         const int n = 32, r = 12;
         var tex = new Texture2D(n, n, "rounded");
         for (int y = 0; y < n; y++)
@@ -125,8 +123,7 @@ public static class DemoScene
             tex.SetPixel(x, y, 255, 255, 255, a);
         }
         tex.Apply();
-        rounded = new Sprite("rounded", tex, new Rect(0, 0, n, n), new Vector4(r, r, r, r));
-        return rounded;
+        return new Sprite("rounded", tex, new Rect(0, 0, n, n), new Vector4(r, r, r, r));
     }
 
     /// <summary>A round badge with a leaf, drawn into a texture at start.</summary>

@@ -130,6 +130,37 @@ public class AudioSourceTests
         Assert.True(s.isPlaying);
     }
 
+    [Fact]
+    public void The_world_pause_holds_the_device_voices_and_keeps_a_source_paused_by_the_game_paused()
+    {
+        using var world = new World();
+        using var host = new HeadlessHost(world, frameSeconds: 0.1f);
+        var device = new RecordingDevice();
+        var system = AudioSystem.Of(world);
+        system.Device = device;
+        var music = Source(world, Clip(5f));
+        var jingle = Source(world, Clip(5f));
+        music.Play();
+        jingle.Play();
+        jingle.Pause();
+
+        system.Paused = true;
+        var late = Source(world, Clip(5f));
+        late.Play();
+        Assert.True(device.Voices[0].Paused);
+        Assert.True(device.Voices[2].Paused); // started while the world is paused: held from the start
+        host.Steps(3);
+        Assert.Equal(0f, music.time);
+
+        system.Paused = false;
+        Assert.False(device.Voices[0].Paused);
+        Assert.False(device.Voices[2].Paused);
+        Assert.True(device.Voices[1].Paused);
+        Assert.False(jingle.isPlaying);
+        host.Steps(2);
+        Assert.Equal(0.2f, music.time, 3);
+    }
+
     private sealed class RecordingDevice : IAudioDevice
     {
         public List<Voice> Voices { get; } = new();
@@ -148,9 +179,10 @@ public class AudioSourceTests
         {
             public AudioVoiceSettings Settings;
             public bool Stopped;
+            public bool Paused;
             public void Apply(in AudioVoiceSettings s) => Settings = s;
-            public void Pause() { }
-            public void Resume() { }
+            public void Pause() => Paused = true;
+            public void Resume() => Paused = false;
             public void Stop() => Stopped = true;
         }
     }

@@ -15,7 +15,7 @@ public class CoroutineTests
     {
         log.Add($"begin@{world.Time.frameCount}");
         yield return new WaitForSeconds(seconds);
-        log.Add($"after@{world.Time.time:0.00}");
+        log.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"after@{world.Time.time:0.00}"));
     }
 
     [Fact]

@@ -178,4 +178,18 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.Equal(int.MinValue, s.GetInt("level"));
         Assert.Equal("4294967297", new FilePreferenceStore(PrefPath).GetString("FIRST_LOGIN_damaged"));
     }
+
+    [Fact]
+    public void AFolderWhereTheBackupGoesIsMovedAsideSoWritesGoOn()
+    {
+        var s = new FilePreferenceStore(PrefPath);
+        s.SetInt("level", 1);
+        s.Save();
+        Directory.CreateDirectory(PrefPath + ".bak");
+        s.SetInt("level", 2);
+        s.Save();
+        Assert.Null(s.SaveProblem);
+        Assert.Equal(2, new FilePreferenceStore(PrefPath).GetInt("level"));
+        Assert.Single(Directory.GetDirectories(dir), d => d.Contains(".bak.damaged-", StringComparison.Ordinal));
+    }
 }

@@ -70,6 +70,26 @@ public class ServerClockGuardTests
         if (succeeds) Assert.Equal(first.AddSeconds(secondsOn), res.requestTime);
     }
 
+    [Theory]
+    [InlineData(0, true)]    // this machine agrees with the new answer: the far-future one was wrong
+    [InlineData(-400, false)] // this machine's clock is as far back as the answer: nothing to go by
+    public void A_far_future_answer_does_not_stop_the_clock_once_this_machine_agrees_with_the_server(int deviceDaysOff, bool recovers)
+    {
+        using var game = new RestaurantGame();
+        var web = game.World.Get<TimeWebrequest>()!;
+        var answers = new List<TimeWebrequestRes>();
+        var now = RestaurantGame.T0.AddHours(1);
+        ((Fernvale.Engine.ManualClock)game.World.Clock).UtcNow = now.AddDays(deviceDaysOff);
+        game.Server = new DateTime(2090, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        web.RequestTime(answers.Add);
+        game.Settle();
+        game.Server = now;
+        web.RequestTime(answers.Add);
+        game.Settle();
+
+        Assert.Equal(recovers, answers[^1].isSuccess);
+    }
+
     [Fact]
     public void A_returning_player_whose_first_login_flag_is_gone_keeps_their_spirit()
     {

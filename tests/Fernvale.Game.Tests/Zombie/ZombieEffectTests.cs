@@ -77,4 +77,29 @@ public class ZombieEffectTests
         Assert.Equal(0f, light.intensity);
         Assert.False(ball.gameObject.activeSelf);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_nukes_strike_shakes_the_camera_hard_and_leaves_it_where_it_was_unless_vibration_is_off(bool vibrationOff)
+    {
+        using var w = new ShippedWorld();
+        if (vibrationOff) w.World.Prefs.SetInt(Fernvale.Game.Core.Util.CloseVibrateKey, 1);
+        var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        camera.AddComponent<Camera>();
+        var home = new Vector3(0.7f, 2.7f, -3.4f);
+        camera.transform.position = home;
+        w.World.Single<EffectPool>().Spawn(w.World.Resources.Load<Template>(ZombieEffectLooks.Nuclear)!, new Vector3(0f, 0f, 25f), Quaternion.Identity);
+
+        float furthest = 0f;
+        for (int i = 0; i < 30; i++)
+        {
+            w.Step();
+            furthest = MathF.Max(furthest, Vector3.Distance(camera.transform.position, home));
+        }
+        if (vibrationOff) Assert.Equal(0f, furthest);
+        else Assert.InRange(furthest, 0.15f, 1f);
+        w.Run(2f);
+        Assert.True(Vector3.Distance(camera.transform.position, home) < 1e-4f);
+    }
 }

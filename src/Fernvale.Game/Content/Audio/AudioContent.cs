@@ -9,5 +9,6 @@ public static class AudioContent
     {
         world.Resources.RegisterTemplate(new AudioSourceTemplate());
         VoiceLibrary.Register(world);
+        VoiceLibrary.StartAll();
     }
 }

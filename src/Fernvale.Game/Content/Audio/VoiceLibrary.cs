@@ -6,8 +6,8 @@ namespace Fernvale.Game.Content.Audio;
 
 /// <summary>
 /// The clips under "Voices/", synthesised when first loaded. Short voices are made on the spot (a
-/// few milliseconds each); the two tunes take longer and are made once per run on a worker, started
-/// when a scene asks for its music, so the first frame never waits for them.
+/// few milliseconds each); the two tunes take about a tenth of a second each and are made once per
+/// run on workers, started when the content is registered, so the first frame does not wait for them.
 /// </summary>
 public static class VoiceLibrary
 {
@@ -60,6 +60,17 @@ public static class VoiceLibrary
     {
         if (!Music.TryGetValue(name, out var task)) return true;
         return task.Value.IsCompleted;
+    }
+
+    public static void WaitFor(string name)
+    {
+        if (Music.TryGetValue(name, out var task)) task.Value.Wait();
+    }
+
+    /// <summary>Starts making every tune, so the first scene's is usually ready by its first frame.</summary>
+    public static void StartAll()
+    {
+        foreach (var task in Music.Values) _ = task.Value;
     }
 
     private static Lazy<Task<float[]>> Worker(Tune tune) => new(() => Task.Run(() => MusicRenderer.Render(tune)));

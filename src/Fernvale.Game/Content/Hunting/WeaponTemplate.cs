@@ -53,7 +53,8 @@ public sealed class WeaponTemplate : Template
         audio.playOnAwake = false;
         arm.mainAudioSource = audio;
         arm.shootSound = shot;
-        arm.reloadSound = reload;
+        // The reload is the game's "huandan" voice when the library has it, obeying the sound switch.
+        arm.reloadSound = World.Current.Resources.Load<AudioClip>(Game.Audio.AudioManager.VoiceFolder + Game.Audio.AudioManager.HUAN_DAN) ?? reload;
 
         var rig = Node(root.transform, "Rig", HoldPosition);
         Part(rig.transform, "Model", model, Lit("Weapon"), Vector3.Zero, castShadows: false);
@@ -145,8 +146,9 @@ public sealed class WeaponTemplate : Template
 
     private static Template? Load(string? path) => path is null ? null : World.Current.Resources.Load<Template>(path);
 
-    private static Mesh? boltMesh;
-    private static Mesh BoltMesh => boltMesh ??= new MeshBuilder { color = Rgb(150, 110, 70) }.Part(Vector3.Zero, Vector3.Zero, new Vector3(0.012f, 0.012f, 0.22f), Rgb(150, 110, 70)).AddBox(Vector3.One).ToMesh("Bolt");
+    // Made once per world (the template lives as long as its world) and shared by every crossbow.
+    private Mesh? boltMesh;
+    private Mesh BoltMesh => boltMesh ??= new MeshBuilder { color = Rgb(150, 110, 70) }.Part(Vector3.Zero, Vector3.Zero, new Vector3(0.012f, 0.012f, 0.22f), Rgb(150, 110, 70)).AddBox(Vector3.One).ToMesh("Bolt");
 
     private AudioClip Shot() => kind switch
     {

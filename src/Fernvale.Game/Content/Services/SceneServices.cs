@@ -19,10 +19,15 @@ public static class SceneServices
         managers.AddComponent<ShareManager>();
         managers.AddComponent<ScreenShake>();
         bool zombie = side == SideSwitcher.Zombie;
-        if (zombie) managers.AddComponent<AdsManager>();
+        if (zombie)
+        {
+            managers.AddComponent<AdsManager>();
+            managers.AddComponent<ServiceDebugKeys>();
+        }
         var sound = managers.AddComponent<SceneSound>();
         var music = zombie ? AudioManager.BGM : Audio.VoiceLibrary.KitchenMusic;
         sound.musicName = music;
         sound.musicReady = () => Audio.VoiceLibrary.Prepare(music);
+        sound.waitForMusic = () => Audio.VoiceLibrary.WaitFor(music);
     }
 }

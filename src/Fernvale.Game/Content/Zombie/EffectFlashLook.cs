@@ -13,4 +13,7 @@ public sealed class EffectFlashLook
     public float ballFrom;
     public float ballTo;
     public float height;
+    /// <summary>A hotter ball inside the first, this share of its size; none when 0.</summary>
+    public float coreShare;
+    public Color coreColour = Color.white;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fernvale.Engine.Mathematics;
 using Fernvale.Engine.Rendering;
 using static Fernvale.Game.Content.Hunting.HuntArt;
 
@@ -15,6 +16,8 @@ public static class ZombieEffectLooks
     public const string ExplodeGrenade = Folder + "fx_explode_grenade";
     public const string ExplodeFire = Folder + "fx_explode_fire";
     public const string ExplodeCluster = Folder + "fx_explode_cluster";
+
+    private static Color Rgba(int r, int g, int b, int a) => Color.FromBytes((byte)r, (byte)g, (byte)b, (byte)a);
 
     // Muzzles point along +z; a small cone of sparks and a short light.
     private static ZombieEffectLook Muzzle(string name, int r, int g, int b, int count, float size, float speed, float angle, float light)
@@ -52,28 +55,31 @@ public static class ZombieEffectLooks
         new(Folder + "fx_throw_trail", 0.4f, null,
             new EffectBurst { colour = Rgb(210, 210, 200), count = 6, size = 0.12f, speed = 0.3f, life = 0.35f, gravity = -0.1f, endSize = 2.5f }),
 
-        new(ExplodeGrenade, 1.4f,
-            new EffectFlashLook { colour = Rgb(255, 180, 90), intensity = 5f, range = 8f, seconds = 0.35f, ballFrom = 0.4f, ballTo = 2.4f, height = 0.6f },
-            new EffectBurst { colour = Rgb(255, 170, 60), count = 46, size = 0.45f, speed = 5f, life = 0.6f, gravity = 0.4f },
-            new EffectBurst { colour = Rgb(96, 88, 82), count = 28, size = 0.7f, speed = 1.8f, life = 1.3f, gravity = -0.15f, endSize = 2.5f, offset = new Vector3(0f, 0.5f, 0f) },
-            new EffectBurst { colour = Rgb(120, 100, 76), count = 20, size = 0.15f, speed = 6f, life = 0.9f, gravity = 1.2f })
+        new(ExplodeGrenade, 1.6f,
+            new EffectFlashLook { colour = Rgb(255, 140, 40), intensity = 6f, range = 9f, seconds = 0.45f, ballFrom = 0.5f, ballTo = 2.3f, height = 0.7f, coreShare = 0.6f, coreColour = Rgb(255, 244, 190) },
+            new EffectBurst { colour = Rgb(255, 170, 60), count = 50, size = 0.9f, speed = 4f, life = 0.7f, gravity = -0.2f, endSize = 1.6f, radius = 0.5f, offset = new Vector3(0f, 0.6f, 0f) },
+            new EffectBurst { colour = Rgb(255, 236, 160), count = 30, size = 0.14f, speed = 9f, life = 0.6f, gravity = 1f, endSize = 0.5f },
+            // Smoke starts thin and small, so the fire shows first, and swells as it rises.
+            new EffectBurst { colour = Rgba(70, 64, 60, 150), count = 18, size = 0.5f, speed = 1.2f, life = 1.6f, gravity = -0.2f, endSize = 4.5f, radius = 0.6f, offset = new Vector3(0f, 1.2f, 0f) },
+            new EffectBurst { colour = Rgb(120, 100, 76), count = 24, size = 0.18f, speed = 6f, life = 0.9f, gravity = 1.4f })
         { blastRadius = 3f },
 
-        new(ExplodeFire, 2.2f,
-            new EffectFlashLook { colour = Rgb(255, 130, 40), intensity = 5f, range = 10f, seconds = 0.8f, ballFrom = 0.6f, ballTo = 3.2f, height = 0.5f },
-            new EffectBurst { colour = Rgb(255, 120, 30), count = 60, size = 0.6f, speed = 4f, life = 1.4f, gravity = -0.35f, endSize = 2.2f, radius = 1.5f },
-            new EffectBurst { colour = Rgb(255, 210, 90), count = 30, size = 0.3f, speed = 6f, life = 0.7f, gravity = 0.2f },
-            new EffectBurst { colour = Rgb(70, 60, 56), count = 24, size = 0.9f, speed = 1.2f, life = 2f, gravity = -0.2f, endSize = 2.8f, offset = new Vector3(0f, 1f, 0f) })
+        new(ExplodeFire, 2.4f,
+            new EffectFlashLook { colour = Rgb(255, 110, 30), intensity = 6f, range = 11f, seconds = 0.9f, ballFrom = 0.6f, ballTo = 3.2f, height = 0.5f, coreShare = 0.5f, coreColour = Rgb(255, 220, 120) },
+            // The fire spreads along the ground and burns a while.
+            new EffectBurst { colour = Rgb(255, 120, 30), count = 70, size = 0.9f, speed = 3f, life = 1.6f, gravity = -0.3f, endSize = 2.2f, radius = 2.2f, shape = ParticleShape.Cone, angle = 80f, euler = new Vector3(-90f, 0f, 0f) },
+            new EffectBurst { colour = Rgb(255, 210, 90), count = 36, size = 0.35f, speed = 6f, life = 0.8f, gravity = 0.3f },
+            new EffectBurst { colour = Rgba(60, 52, 48, 150), count = 20, size = 0.6f, speed = 1.2f, life = 2.2f, gravity = -0.2f, endSize = 4.5f, radius = 1.2f, offset = new Vector3(0f, 1.4f, 0f) })
         { blastRadius = 4f },
 
-        new(ExplodeCluster, 1.8f,
-            new EffectFlashLook { colour = Rgb(255, 200, 110), intensity = 6f, range = 12f, seconds = 0.4f, ballFrom = 0.5f, ballTo = 3.6f, height = 0.7f },
-            // The little bomblets go off around the centre, each a small ball of fire.
-            new EffectBurst { colour = Rgb(255, 175, 70), count = 30, size = 0.5f, speed = 3f, life = 0.6f, offset = new Vector3(2.2f, 0f, 1.2f) },
-            new EffectBurst { colour = Rgb(255, 175, 70), count = 30, size = 0.5f, speed = 3f, life = 0.6f, offset = new Vector3(-2.0f, 0f, 1.6f) },
-            new EffectBurst { colour = Rgb(255, 175, 70), count = 30, size = 0.5f, speed = 3f, life = 0.6f, offset = new Vector3(0.4f, 0f, -2.3f) },
-            new EffectBurst { colour = Rgb(255, 190, 80), count = 40, size = 0.55f, speed = 5f, life = 0.7f, gravity = 0.4f },
-            new EffectBurst { colour = Rgb(92, 86, 82), count = 36, size = 0.9f, speed = 2.2f, life = 1.6f, gravity = -0.15f, endSize = 2.6f, radius = 2f, offset = new Vector3(0f, 0.6f, 0f) })
+        new(ExplodeCluster, 2f,
+            new EffectFlashLook { colour = Rgb(255, 170, 70), intensity = 7f, range = 13f, seconds = 0.5f, ballFrom = 0.6f, ballTo = 3.4f, height = 0.7f, coreShare = 0.55f, coreColour = Rgb(255, 246, 200) },
+            // The bomblets go off around the centre, each a small ball of fire.
+            new EffectBurst { colour = Rgb(255, 175, 70), count = 30, size = 0.8f, speed = 2.5f, life = 0.7f, gravity = -0.2f, offset = new Vector3(2.4f, 0.4f, 1.2f) },
+            new EffectBurst { colour = Rgb(255, 175, 70), count = 30, size = 0.8f, speed = 2.5f, life = 0.7f, gravity = -0.2f, offset = new Vector3(-2.2f, 0.4f, 1.6f) },
+            new EffectBurst { colour = Rgb(255, 175, 70), count = 30, size = 0.8f, speed = 2.5f, life = 0.7f, gravity = -0.2f, offset = new Vector3(0.4f, 0.4f, -2.5f) },
+            new EffectBurst { colour = Rgb(255, 236, 160), count = 40, size = 0.15f, speed = 10f, life = 0.7f, gravity = 1f, endSize = 0.5f },
+            new EffectBurst { colour = Rgba(70, 64, 60, 150), count = 24, size = 0.6f, speed = 1.6f, life = 1.8f, gravity = -0.15f, endSize = 4.5f, radius = 2.4f, offset = new Vector3(0f, 1.2f, 0f) })
         { blastRadius = 5f },
 
         new(Folder + "fx_nuke_signal", 2.5f,
@@ -82,7 +88,7 @@ public static class ZombieEffectLooks
 
         // A white flash over the whole field, then a column of fire and smoke that rises into a cap.
         new(Nuclear, 5f,
-            new EffectFlashLook { colour = Rgb(255, 240, 200), intensity = 12f, range = 80f, seconds = 1.6f, ballFrom = 2f, ballTo = 14f, height = 2f },
+            new EffectFlashLook { colour = Rgb(255, 236, 190), intensity = 12f, range = 80f, seconds = 1.8f, ballFrom = 2f, ballTo = 14f, height = 2f, coreShare = 0.6f, coreColour = Rgb(255, 255, 236) },
             new EffectBurst { colour = Rgb(255, 160, 60), count = 80, size = 2.4f, speed = 7f, life = 3.6f, shape = ParticleShape.Cone, angle = 10f, radius = 2f, gravity = -0.25f, endSize = 2.2f, euler = new Vector3(-90f, 0f, 0f) },
             new EffectBurst { colour = Rgb(110, 96, 90), count = 60, size = 4f, speed = 3f, life = 4.5f, gravity = -0.4f, endSize = 2.5f, radius = 4f, offset = new Vector3(0f, 14f, 0f) },
             new EffectBurst { colour = Rgb(160, 130, 100), count = 70, size = 2f, speed = 16f, life = 2.2f, shape = ParticleShape.Cone, angle = 88f, radius = 3f, gravity = 0f, endSize = 2f, euler = new Vector3(-90f, 0f, 0f) })

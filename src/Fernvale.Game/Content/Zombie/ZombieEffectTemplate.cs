@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fernvale.Engine;
 using Fernvale.Engine.Mathematics;
+using Fernvale.Engine.Physics;
 using Fernvale.Engine.Rendering;
 using Fernvale.Game.Hunting;
 using Fernvale.Game.Zombie;
@@ -12,6 +13,7 @@ namespace Fernvale.Game.Content.Zombie;
 public sealed class ZombieEffectTemplate : Template
 {
     public const string BallName = "Fireball";
+    public const string CoreName = "Core";
 
     private Mesh? ballMesh;
     private readonly ZombieEffectLook look;
@@ -27,6 +29,17 @@ public sealed class ZombieEffectTemplate : Template
         root.AddComponent<PooledEffect>().lifetime = look.lifetime;
         foreach (var burst in look.bursts) AddBurst(root, burst);
         if (look.flash is { } flash) AddFlash(root, flash);
+        if (look.IsExplosion) AddBlast(root, look);
+    }
+
+    // The blast's sphere is a trigger that hurts the zombies inside once when the explosion goes off.
+    private static void AddBlast(GameObject root, ZombieEffectLook look)
+    {
+        var sphere = root.AddComponent<SphereCollider>();
+        sphere.isTrigger = true;
+        sphere.radius = look.blastRadius;
+        root.AddComponent<BombEff>();
+        if (look.path == ZombieEffectLooks.Nuclear) root.AddComponent<StrikeShake>();
     }
 
     private static void AddBurst(GameObject root, EffectBurst b)
@@ -71,5 +84,13 @@ public sealed class ZombieEffectTemplate : Template
         fade.ballMaterial = material;
         fade.ballFrom = f.ballFrom;
         fade.ballTo = f.ballTo;
+        if (f.coreShare <= 0f) return;
+        var coreMaterial = Glow(CoreName, f.coreColour);
+        // Drawn after the ball, so the hot core shows through its haze.
+        coreMaterial.renderQueue = material.renderQueue + 1;
+        var core = Part(root.transform, CoreName, ballMesh, coreMaterial, new Vector3(0f, f.height, 0f), castShadows: false);
+        fade.core = core.transform;
+        fade.coreMaterial = coreMaterial;
+        fade.coreShare = f.coreShare;
     }
 }

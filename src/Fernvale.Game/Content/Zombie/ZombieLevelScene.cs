@@ -10,6 +10,8 @@ public static class ZombieLevelScene
     {
         level.AddComponent<ZombieManager>();
         level.AddComponent<LevelControl>();
+        level.AddComponent<LevelRewards>();
+        level.AddComponent<PayoutDebugKeys>();
         // Added after the scene placed the camera, so the pose it restores is the hub's.
         camera?.AddComponent<CameraControl>();
     }

@@ -15,5 +15,8 @@ public static class ZombiePayoutContent
         r.RegisterTemplate(new LosePanelTemplate());
         r.RegisterTemplate(new BossBannerTemplate());
         r.RegisterTemplate(new LevelGoldTemplate());
+        foreach (var look in BombTemplate.Looks) r.RegisterTemplate(new BombTemplate(look));
+        // The bombs' hand models; "Weapons/weapon" + id are the zombie side's arms, "Weapons/Weapon" + id the hunt's.
+        foreach (int id in BombWeaponTemplate.Ids) r.RegisterTemplate(new BombWeaponTemplate(id));
     }
 }

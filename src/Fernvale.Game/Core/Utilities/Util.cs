@@ -1,4 +1,3 @@
-using Stopwatch = System.Diagnostics.Stopwatch;
 using System.Globalization;
 using System.Numerics;
 using Fernvale.Engine;
@@ -51,9 +50,8 @@ public static class Util
     {
         // Callers treat the two as a range, so a reversed pair is the same range, not an error.
         if (min > max) (min, max) = (max, min);
-        // Each call seeds its own source from the high-resolution timer, as the wave sizes expect;
-        // the tick count alone would hand equal numbers to calls made within one millisecond.
-        var random = new Random(unchecked((int)Stopwatch.GetTimestamp()));
+        // The world's source, so a seeded world (a replayed script, a test) draws the same waves.
+        var random = World.CurrentOrNull?.Random ?? Random.Shared;
         return (int)random.NextInt64(min, (long)max + 1);
     }
 

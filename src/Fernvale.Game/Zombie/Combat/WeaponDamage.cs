@@ -1,4 +1,3 @@
-using System.Globalization;
 using Fernvale.Game.Core;
 
 namespace Fernvale.Game.Zombie;
@@ -9,9 +8,7 @@ public static class WeaponDamage
     public static float Of(BaseData record)
     {
         var data = UserDataManager.Instance;
-        float bonus = 0f;
-        if (int.TryParse(data.equippedMap, NumberStyles.Integer, CultureInfo.InvariantCulture, out int map))
-            bonus = data.GetMapData(map)?.addHurtBonus ?? 0f;
+        float bonus = data.GetMapData(Hub.HubRecord.CurrentMapId(data))?.addHurtBonus ?? 0f;
         return record.hurt * (1f + bonus);
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Fernvale.Engine;
 using Fernvale.Engine.Input;
 using Fernvale.Engine.Rendering;
+using Fernvale.Game.Audio;
 using Fernvale.Game.Core;
 using Fernvale.Game.Hunting;
 
@@ -13,7 +14,7 @@ namespace Fernvale.Game.Zombie;
 /// fire, keeps the hero's health, pauses on Esc or when the window loses focus, and ends the level
 /// when every zombie is dealt with (won) or the health runs out (lost).
 /// </summary>
-public sealed class LevelControl : MonoBehaviour
+public sealed class LevelControl : MonoBehaviour, ILevelPause
 {
     public const string BornPlayerName = "bornPlayer";
     public const string HedanPosName = "hedanPos";
@@ -56,6 +57,7 @@ public sealed class LevelControl : MonoBehaviour
     public event Action<int>? PlayerHpChanged;
 
     private GameObject? pausePop;
+    private AudioObject? moan;
     private bool hadFocus = true;
 
     public bool IsStartLevel { get => isStartLevel; set => isStartLevel = value; }
@@ -67,6 +69,7 @@ public sealed class LevelControl : MonoBehaviour
     protected override void Awake()
     {
         world.Register(this);
+        world.Register<ILevelPause>(this);
         bornPlayerPos = transform.Find(BornPlayerName);
         hedanPos = transform.Find(HedanPosName);
         flagRender = transform.Find(FlagPath)?.GetComponent<MeshRenderer>();
@@ -78,13 +81,14 @@ public sealed class LevelControl : MonoBehaviour
     {
         if (isPause) Util.ContinueGame();
         world.Unregister(this);
+        world.Unregister<ILevelPause>(this);
     }
 
     public void StartLevel()
     {
         // A second tap on the start screen before the first level ended must not make a second level.
         if (isStartLevel) return;
-        PlayVoice(MoanVoice);
+        StartMoan();
         isStartLevel = true;
         isPause = false;
         playerHp = PlayerMaxHp;
@@ -219,7 +223,7 @@ public sealed class LevelControl : MonoBehaviour
         if (!isStartLevel) return;
         isStartLevel = false;
         Resume();
-        StopVoice(MoanVoice);
+        StopMoan();
         ZombieManager.ins?.ClearLane();
         handControl?.ClearWeapon();
         if (player is not null) Destroy(player);
@@ -235,8 +239,31 @@ public sealed class LevelControl : MonoBehaviour
         panel?.GetComponent<LevelEndPanel>()?.Show(curLevel, won);
     }
 
-    /// <summary>Plays one of the level's voices through the audio manager when the scene has one.</summary>
-    public void PlayVoice(string voiceName) => world.Log.Debug("voice: " + voiceName);
+    /// <summary>A one-shot voice of the level (shots, deaths) through the audio manager, when the scene has one.</summary>
+    public void PlayVoice(string voiceName)
+    {
+        if (string.IsNullOrEmpty(voiceName)) return;
+        AudioManager.Instance?.PlayVoice(voiceName);
+    }
 
-    public void StopVoice(string voiceName) => world.Log.Debug("voice stop: " + voiceName);
+    private void StartMoan()
+    {
+        moan = AudioManager.Instance?.PlayVoice(MoanVoice, AudioType.UnVariable, transform, true, ClipType.Sound);
+        if (moan is not null) moan.Volume = MoanVolume;
+    }
+
+    private void StopMoan()
+    {
+        if (moan is not null && IsAlive(moan.gameObject)) AudioManager.Instance?.StopUnVariVoice(moan);
+        moan = null;
+    }
+
+    /// <summary>The level's looping moan while it runs; none once it ended.</summary>
+    public AudioObject? Moan => moan;
+
+    bool ILevelPause.IsPaused => isPause;
+
+    void ILevelPause.PauseLevel() => Pause();
+
+    void ILevelPause.ResumeLevel() => Resume();
 }

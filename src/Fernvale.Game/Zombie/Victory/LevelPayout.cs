@@ -13,7 +13,6 @@ public sealed class LevelPayout
 {
     public const int WinCoins = 10;
     public const int BossWinCoins = 40;
-    public const int BossLevelEvery = 5;
 
     private readonly UserDataManager data;
     private readonly double goldPerCoin;
@@ -40,7 +39,7 @@ public sealed class LevelPayout
 
     public bool IsBossLevel => IsBoss(level);
 
-    public static bool IsBoss(int level) => level > 0 && level % BossLevelEvery == 0;
+    public static bool IsBoss(int level) => level > 0 && level % UserDataManager.BossLevelEvery == 0;
 
     /// <summary>Gold for <paramref name="coins"/> coins on this level, with the coins bonus and the map's gold bonus; halves round to even.</summary>
     public long GoldFor(int coins) => (long)Math.Round(coins * goldPerCoin, MidpointRounding.ToEven);
@@ -98,10 +97,7 @@ public sealed class LevelPayout
 
     /// <summary>The equipped map's gold bonus fraction.</summary>
     public static float MapGoldBonus(UserDataManager data)
-    {
-        var equipped = OwnedList.Entries(data.equippedMap);
-        return equipped.Count == 0 ? 0f : data.GetMapData(equipped[0].Id)?.rewardGoldBonus ?? 0f;
-    }
+        => data.GetMapData(Hub.HubRecord.CurrentMapId(data))?.rewardGoldBonus ?? 0f;
 
     private static int ParseInt(string text)
         => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : 0;

@@ -16,7 +16,7 @@ public sealed class LosePanel : MonoBehaviour
     public GameObject? homeBtn;
     public Text? titleText;
     public Text? goldText;
-    /// <summary>Starts the same level again; set by whoever shows the screen.</summary>
+    /// <summary>Starts the same level again: by default the scene's roster is rebuilt for it and the level started.</summary>
     public Action<int>? retry;
 
     private int level;
@@ -53,8 +53,20 @@ public sealed class LosePanel : MonoBehaviour
         var ui = UIManager.Instance;
         ui.clearUI();
         ui.clearPop();
-        if (retry is not null) retry(level);
-        else ui.showUI(UIType.MAINUI);
+        (retry ?? Replay)(level);
+    }
+
+    private static void Replay(int lostLevel)
+    {
+        var zombies = ZombieManager.ins;
+        var control = LevelControl.Instance;
+        if (zombies is null || control is null || control.IsStartLevel)
+        {
+            UIManager.Instance.showUI(UIType.MAINUI);
+            return;
+        }
+        zombies.InitZombiesByLevel(lostLevel);
+        control.StartLevel();
     }
 
     public void OnClickHome()

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Fernvale.Engine;
+using Fernvale.Engine.Input;
+using Fernvale.Game.Core;
+
+namespace Fernvale.Game.Zombie;
+
+/// <summary>
+/// With the developer keys on, during a level: B drops a grenade where the zombies are thickest
+/// (where they will be when it goes off), W wins the level at once, killing the zombies on the lane
+/// (they pay and drop their coins as always) and passing over those not yet come.
+/// </summary>
+public sealed class PayoutDebugKeys : MonoBehaviour
+{
+    public const KeyCode BombKey = KeyCode.B;
+    public const KeyCode WinKey = KeyCode.W;
+    public const int GrenadeId = 1;
+    public const float DropHeight = 0.5f;
+    /// <summary>About the fall from the drop height plus the grenade's fuse.</summary>
+    public const float SecondsToBurst = 0.9f;
+
+    protected override void Update()
+    {
+        if (world.Get<GameOptions>()?.DebugKeys != true) return;
+        var level = LevelControl.Instance;
+        var zombies = ZombieManager.ins;
+        if (level is null || zombies is null || !level.IsStartLevel) return;
+        var input = world.Input;
+        if (input.GetKeyDown(BombKey)) DropGrenade(level, zombies);
+        if (input.GetKeyDown(WinKey)) WinNow(zombies);
+    }
+
+    private static Vector3 Ahead(ZombieControl z)
+    {
+        float step = (z.enemyArray?.speed ?? 0f) * ZombieControl.MetresPerSpeed * SecondsToBurst;
+        var p = z.transform.position;
+        return new Vector3(p.X, 0f, MathF.Max(ZombieControl.AttackLineZ, p.Z - step));
+    }
+
+    private void DropGrenade(LevelControl level, ZombieManager zombies)
+    {
+        Vector3? best = null;
+        int most = -1;
+        foreach (var z in zombies.onLane)
+        {
+            if (z.IsDead) continue;
+            var at = Ahead(z);
+            int near = 0;
+            foreach (var other in zombies.onLane)
+                if (!other.IsDead && Vector3.Distance(Ahead(other), at) < 3f) near++;
+            if (near > most) (most, best) = (near, at);
+        }
+        if (best is not Vector3 target) return;
+        var record = UserDataManager.Instance.GetArmsData(GrenadeId, 0);
+        var template = world.Resources.Load<Template>(BombControl.BombFolder + GrenadeId);
+        if (record is null || template is null) return;
+        var bomb = template.Instantiate(level.transform);
+        bomb.transform.position = target + new Vector3(0f, DropHeight, 0f);
+        bomb.GetComponent<BombObj>()?.SetCurWeapon(record);
+        world.Log.Info($"Debug: a grenade dropped among {most} zombies at {target}.");
+    }
+
+    private void WinNow(ZombieManager zombies)
+    {
+        int notCome = zombies.zombies.Count - zombies.spawnIndex;
+        zombies.spawnIndex = zombies.zombies.Count;
+        zombies.zombiesLeft -= notCome;
+        foreach (var z in zombies.onLane.ToArray()) if (!z.IsDead) z.Hurt(float.MaxValue);
+        world.Log.Info("Debug: the level is won.");
+    }
+}
