@@ -36,6 +36,7 @@ public static class FrameProbe
         long allocatedAtWarm = 0, allocatedAtEnd = 0;
         int frame = 0;
         long updateDrawBytes = 0;
+        int sceneItems = 0, uiDrawCalls = 0;
         var options = new DesktopHostOptions
         {
             VSync = false,
@@ -49,6 +50,8 @@ public static class FrameProbe
                 // Read at the start of the last frame, so the window's shutdown is not counted.
                 if (frame == frames - 1) allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
                 if (frame > WarmUpFrames) updateDrawBytes += host.LastFrameAllocatedBytes;
+                sceneItems = host.LastFrameSceneItems;
+                uiDrawCalls = host.LastFrameUIDrawCalls;
                 frame++;
                 script?.Feed(frame, host.World.InputQueue, host.World.Screen.height);
             },
@@ -65,6 +68,7 @@ public static class FrameProbe
         double mean = window.Average();
         Console.WriteLine($"scene: {side ?? "demo"}; frames measured: {window.Length} after {WarmUpFrames} warm-up frames");
         Console.WriteLine($"frames per second: {1000.0 / mean:0.0}; frame time mean {mean:0.00} ms, median {window[window.Length / 2]:0.00} ms, 95th percentile {window[(int)(window.Length * 0.95)]:0.00} ms");
+        Console.WriteLine($"drawn in the last frame: {sceneItems} meshes, {uiDrawCalls} UI draw calls (the bare baseline: Fernvale.BareWindow --probe --meshes {sceneItems} --draws {uiDrawCalls})");
         Console.WriteLine($"main-thread allocation: {allocated / (double)measured:0.0} bytes per frame in all ({allocated} bytes), of which {updateDrawBytes / (double)measured:0.0} in the game's update and draw");
         return 0;
     }

@@ -41,6 +41,12 @@ public sealed class DesktopHost
     /// <summary>Bytes the main thread allocated during the last frame's update and draw (0 in a warm steady state).</summary>
     public long LastFrameAllocatedBytes => game.LastFrameAllocatedBytes;
 
+    /// <summary>Meshes the cameras drew in the last frame.</summary>
+    public int LastFrameSceneItems => game.SceneItems;
+
+    /// <summary>Draw calls the UI took in the last frame (one per run of the same texture and clip).</summary>
+    public int LastFrameUIDrawCalls => game.UIDrawCalls;
+
     /// <summary>Meshes and textures that have a copy on the GPU right now (released when they are gone).</summary>
     public (int Meshes, int Textures) GpuResourceCounts => game.GpuResourceCounts;
 
@@ -59,7 +65,6 @@ public sealed class DesktopHost
         try
         {
             host = new DesktopHost(world, options ?? new DesktopHostOptions(), errors);
-            world.Register(host);
             host.game.Run();
             return host.exitRequest ?? DesktopExitCodes.Ok;
         }
@@ -85,6 +90,9 @@ public sealed class DesktopHost
         }
         finally
         {
+            // The world must not be disposed under a preparation still running (a window that failed to open).
+            try { options?.Preparing?.Wait(); }
+            catch (AggregateException) { } // already reported through the host's start
             if (host is not null)
             {
                 world.Unregister(host);
@@ -111,6 +119,13 @@ public sealed class DesktopHost
     }
 
     internal bool ExitRequested => exitRequest.HasValue;
+
+    /// <summary>Waits for <see cref="DesktopHostOptions.Preparing"/>, then makes the host reachable from the world.</summary>
+    internal void JoinWorld()
+    {
+        Options.Preparing?.GetAwaiter().GetResult();
+        World.Register(this);
+    }
 
     // SDL reports a missing display as a plain exception naming the video subsystem; MonoGame as
     // NoSuitableGraphicsDeviceException when no GL context can be made.

@@ -19,6 +19,15 @@ public sealed class DesktopHostOptions
     /// <summary>Called every frame after the canvases filled the UI draw list and before it is drawn: adds overlays (frame rate, debug text) on top.</summary>
     public Action<DesktopHost, Fernvale.Engine.UI.UIDrawList>? AddOverlay { get; set; }
 
+    /// <summary>
+    /// Work on the world that runs on a worker while the window and GL context come up (building the
+    /// first scene). The host touches the world only once it has finished, and rethrows its failure.
+    /// </summary>
+    public Task? Preparing { get; set; }
+
+    /// <summary>Called once, right after the first frame was presented (start-up is measured to here).</summary>
+    public Action<DesktopHost>? FirstFrameShown { get; set; }
+
     /// <summary>Stop after this many frames (0: run until the window closes or <see cref="DesktopHost.RequestExit"/>).</summary>
     public int MaxFrames { get; set; }
 

@@ -58,8 +58,13 @@ internal sealed class FernvaleGame : Game
     /// <summary>Bytes allocated on the main thread by the last frame's update and draw.</summary>
     public long LastFrameAllocatedBytes { get; private set; }
 
+    public int SceneItems => scene?.DrawnItems ?? 0;
+
+    public int UIDrawCalls => ui?.DrawCalls ?? 0;
+
     protected override void Initialize()
     {
+        host.JoinWorld();
         Window.ClientSizeChanged += OnClientSizeChanged;
         Activated += OnFocusChanged;
         Deactivated += OnFocusChanged;
@@ -148,7 +153,6 @@ internal sealed class FernvaleGame : Game
         options.AddOverlay?.Invoke(host, drawList);
         ui!.Draw(drawList, pp.BackBufferWidth, pp.BackBufferHeight);
         host.FrameCount++;
-        if (host.FrameCount == 1) host.SecondsToFirstFrame = sinceStart.Elapsed.TotalSeconds;
 
         bool last = options.MaxFrames > 0 && host.FrameCount >= options.MaxFrames;
         var shot = host.TakeScreenshotRequest() ?? (last ? options.ScreenshotOnExit : null);
@@ -157,6 +161,14 @@ internal sealed class FernvaleGame : Game
         if (host.FrameCount % GpuSweepFrames == 0) SweepGpu();
         LastFrameAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtUpdate;
         if (last && !host.ExitRequested) Exit();
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw(); // presents the back buffer
+        if (host.FrameCount != 1 || host.SecondsToFirstFrame > 0) return;
+        host.SecondsToFirstFrame = sinceStart.Elapsed.TotalSeconds;
+        options.FirstFrameShown?.Invoke(host);
     }
 
     // Often enough that a level's worth of meshes never piles up; a sweep walks two short lists.

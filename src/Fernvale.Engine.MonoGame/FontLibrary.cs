@@ -78,8 +78,14 @@ internal sealed class FontLibrary : IDisposable
         var regular = Make(regularBytes, cjkBytes);
         FontSystem? bold = null;
         if (files.Bold is not null && TryReadFace(files.Bold) is { } boldBytes && FontFileCheck.StructureProblem(boldBytes) is null) bold = Make(boldBytes, cjkBytes);
+        Warm(regular);
+        if (bold is not null) Warm(bold);
         return new Loaded(files, regular, bold);
     }
+
+    // Laying out a line once here, on the worker, compiles the glyph look-up and metrics code while
+    // the window opens, instead of during the first frame's text.
+    private static void Warm(FontSystem system) => system.GetFont(24).MeasureString("Fernvale 0123456789");
 
     private static FontSystem Make(byte[] face, byte[]? fallback)
     {

@@ -39,16 +39,24 @@ internal sealed class GpuTextureCache : IDisposable
     {
         var src = texture.Pixels;
         if (scratch.Length < src.Length) scratch = new byte[src.Length];
-        for (int i = 0; i < src.Length; i += 4)
-        {
-            int a = src[i + 3];
-            scratch[i] = (byte)((src[i] * a + 127) / 255);
-            scratch[i + 1] = (byte)((src[i + 1] * a + 127) / 255);
-            scratch[i + 2] = (byte)((src[i + 2] * a + 127) / 255);
-            scratch[i + 3] = (byte)a;
-        }
+        Premultiply(src, scratch);
         entry.Texture.SetData(scratch, 0, src.Length);
         entry.Version = texture.Version;
+    }
+
+    // The first frame uploads a 1024² atlas through here: compiled optimised at once, not first as
+    // slow start-up code, it takes a few milliseconds instead of over ten.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    internal static void Premultiply(ReadOnlySpan<byte> src, Span<byte> dst)
+    {
+        for (int i = 0; i + 3 < src.Length; i += 4)
+        {
+            int a = src[i + 3];
+            dst[i] = (byte)((src[i] * a + 127) / 255);
+            dst[i + 1] = (byte)((src[i + 1] * a + 127) / 255);
+            dst[i + 2] = (byte)((src[i + 2] * a + 127) / 255);
+            dst[i + 3] = (byte)a;
+        }
     }
 
     /// <summary>Textures with a copy on the GPU.</summary>

@@ -15,6 +15,13 @@ internal sealed class TextLayoutCache
 
     public int Count => entries.Count;
 
+    /// <summary>Lines of a string rewritten in place: laid out afresh into a reused list, never cached.</summary>
+    public ReadOnlySpan<TextLine> LayOutUncached(string text, float width, bool wrap, ITextWidth measure)
+    {
+        TextLayout.Break(text, width, wrap, measure, scratch);
+        return System.Runtime.InteropServices.CollectionsMarshal.AsSpan(scratch);
+    }
+
     public TextLine[] Get(string text, int fontSize, FontStyle style, float width, bool wrap, ITextWidth measure)
     {
         var key = new Key(text, fontSize, style, wrap ? (int)MathF.Round(width * 2f) : 0, wrap);

@@ -1,7 +1,7 @@
 using FontStashSharp;
 using Fernvale.Engine.UI;
 using Microsoft.Xna.Framework;
-using Microsoft.Xna.Framework.Graphics;
+using FontStashSharp.Interfaces;
 
 namespace Fernvale.Engine.MonoGame;
 
@@ -25,12 +25,14 @@ internal sealed class TextRenderer
 
     public FontLibrary Fonts => fonts;
 
-    public void Draw(SpriteBatch batch, in UIDrawCommand cmd, int screenHeight)
+    public void Draw(IFontStashRenderer2 batch, in UIDrawCommand cmd, int screenHeight)
     {
         if (string.IsNullOrEmpty(cmd.Text) || cmd.FontSize <= 0f) return;
         var font = fonts.Get(cmd.FontSize, cmd.Style);
         width.Font = font;
-        var lines = layouts.Get(cmd.Text, (int)MathF.Round(cmd.FontSize), cmd.Style, cmd.TextRect.width, cmd.Wrap, width);
+        var lines = cmd.TextInPlace
+            ? layouts.LayOutUncached(cmd.Text, cmd.TextRect.width, cmd.Wrap, width)
+            : layouts.Get(cmd.Text, (int)MathF.Round(cmd.FontSize), cmd.Style, cmd.TextRect.width, cmd.Wrap, width);
         float lineHeight = font.LineHeight;
         var fill = ScreenSpace.Premultiplied(cmd.Color);
         var outline = ScreenSpace.Premultiplied(cmd.OutlineColor);
@@ -54,7 +56,7 @@ internal sealed class TextRenderer
         }
     }
 
-    private static void DrawLine(SpriteBatch batch, DynamicSpriteFont font, StringSegment text, Vector2 at, Color color, float rotation, Vector2 centre)
+    private static void DrawLine(IFontStashRenderer2 batch, DynamicSpriteFont font, StringSegment text, Vector2 at, Color color, float rotation, Vector2 centre)
     {
         if (rotation == 0f)
         {

@@ -1,17 +1,19 @@
+using FontStashSharp.Interfaces;
 using Fernvale.Engine.Mathematics;
 using Fernvale.Engine.UI;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using EngineTexture = Fernvale.Engine.Rendering.Texture2D;
+using XnaTexture = Microsoft.Xna.Framework.Graphics.Texture2D;
 
 namespace Fernvale.Engine.MonoGame;
 
 /// <summary>
-/// Draws the UI draw list over the scene, in its order. Consecutive quads with the same texture and
-/// clip go out as one draw from a reused vertex array; text runs go through a sprite batch. Clipping
-/// uses scissor rectangles.
+/// Draws the UI draw list over the scene. Images and text glyphs are one stream of quads, which
+/// <see cref="UIBatcher"/> sorts into about one draw call per texture and clip region while keeping
+/// the look of drawing them in order. Clipping uses scissor rectangles.
 /// </summary>
-internal sealed class UIRenderer : IDisposable
+internal sealed class UIRenderer : IFontStashRenderer2, IDisposable
 {
     private const int MaxQuadsPerDraw = 16384;
 
@@ -20,18 +22,12 @@ internal sealed class UIRenderer : IDisposable
     private readonly EngineTexture white = EngineTexture.CreateWhite();
     private readonly TextRenderer text;
     private readonly BasicEffect effect;
-    private readonly SpriteBatch sprites;
     private readonly short[] indices = new short[MaxQuadsPerDraw * 6];
     private readonly RasterizerState clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true, Name = "UIClipped" };
     private readonly RasterizerState unclipped = new() { CullMode = CullMode.None, ScissorTestEnable = false, Name = "UI" };
-    private VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[4096];
-    private int quadCount;
-    private EngineTexture? batchTexture;
-    private bool batchClipped;
-    private Rect batchClip;
-    private bool spritesOpen;
-    private bool spritesClipped;
-    private Rect spritesClip;
+    private readonly UIBatcher batcher = new();
+    private bool commandClipped;
+    private Rect commandClip;
     private int width, height;
 
     public UIRenderer(GraphicsDevice device, GpuTextureCache textures, TextRenderer text)
@@ -40,7 +36,6 @@ internal sealed class UIRenderer : IDisposable
         this.textures = textures;
         this.text = text;
         effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
-        sprites = new SpriteBatch(device);
         for (int q = 0; q < MaxQuadsPerDraw; q++)
         {
             int v = q * 4, i = q * 6;
@@ -51,111 +46,98 @@ internal sealed class UIRenderer : IDisposable
 
     public int DrawCalls { get; private set; }
 
+    GraphicsDevice IFontStashRenderer2.GraphicsDevice => device;
+
     public void Draw(UIDrawList list, int screenWidth, int screenHeight)
     {
         width = screenWidth;
         height = screenHeight;
         DrawCalls = 0;
-        effect.World = Matrix.Identity;
-        effect.View = Matrix.Identity;
-        effect.Projection = ScreenSpace.UIProjection(width, height);
+        batcher.Clear();
         var verts = list.Vertices;
         var commands = list.Commands;
         for (int c = 0; c < commands.Count; c++)
         {
             var cmd = commands[c];
+            commandClipped = cmd.Clipped;
+            commandClip = cmd.Clip;
             if (cmd.Kind == UIDrawKind.Text)
             {
-                FlushQuads();
-                BeginSprites(cmd.Clipped, cmd.Clip);
-                text.Draw(sprites, cmd, height);
+                text.Draw(this, cmd, height); // glyphs come back through DrawQuad
                 continue;
             }
             if (cmd.VertexCount < 4) continue;
-            EndSprites();
-            var tex = cmd.Texture ?? white;
-            if (quadCount > 0 && (!ReferenceEquals(tex, batchTexture) || cmd.Clipped != batchClipped || (cmd.Clipped && cmd.Clip != batchClip)))
-                FlushQuads();
-            batchTexture = tex;
-            batchClipped = cmd.Clipped;
-            batchClip = cmd.Clip;
+            var engineTexture = cmd.Texture ?? white;
+            var texture = textures.Get(engineTexture);
+            var sampler = GpuTextureCache.Sampler(engineTexture);
             int quads = cmd.VertexCount / 4;
             for (int q = 0; q < quads; q++)
             {
-                if (quadCount == MaxQuadsPerDraw) FlushQuads();
-                EnsureCapacity((quadCount + 1) * 4);
-                int src = cmd.FirstVertex + q * 4, dst = quadCount * 4;
-                for (int k = 0; k < 4; k++)
-                {
-                    var v = verts[src + k];
-                    vertices[dst + k] = new VertexPositionColorTexture(
-                        new Vector3(v.position.X, v.position.Y, 0f), ScreenSpace.Premultiplied(v.color), new Vector2(v.uv.X, v.uv.Y));
-                }
-                quadCount++;
+                int src = cmd.FirstVertex + q * 4;
+                AddQuad(texture, sampler, Vertex(verts[src]), Vertex(verts[src + 1]), Vertex(verts[src + 2]), Vertex(verts[src + 3]));
             }
         }
-        FlushQuads();
-        EndSprites();
+        Submit();
         device.ScissorRectangle = new Rectangle(0, 0, width, height);
     }
 
-    private void EnsureCapacity(int n)
+    private static VertexPositionColorTexture Vertex(UIVertex v)
+        => new(new Vector3(v.position.X, v.position.Y, 0f), ScreenSpace.Premultiplied(v.color), new Vector2(v.uv.X, v.uv.Y));
+
+    /// <summary>A glyph from the font: its corners are window pixels (y down), turned to the UI's y-up pixels.</summary>
+    void IFontStashRenderer2.DrawQuad(XnaTexture texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
+        ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)
+        => AddQuad(texture, SamplerState.LinearClamp, Flipped(topLeft), Flipped(topRight), Flipped(bottomRight), Flipped(bottomLeft));
+
+    private VertexPositionColorTexture Flipped(VertexPositionColorTexture v)
     {
-        if (vertices.Length >= n) return;
-        Array.Resize(ref vertices, Math.Max(n, vertices.Length * 2));
+        v.Position = new Vector3(v.Position.X, ScreenSpace.FlipY(v.Position.Y, height), 0f);
+        return v;
     }
 
-    private void FlushQuads()
+    private void AddQuad(XnaTexture texture, SamplerState sampler, in VertexPositionColorTexture a, in VertexPositionColorTexture b,
+        in VertexPositionColorTexture c, in VertexPositionColorTexture d)
+        => batcher.Add(texture, sampler, commandClipped, commandClip, a, b, c, d);
+
+    private void Submit()
     {
-        if (quadCount == 0 || batchTexture is null) { quadCount = 0; return; }
-        if (batchClipped)
-        {
-            var r = ScreenSpace.ToScissor(batchClip, width, height);
-            if (r.Width <= 0 || r.Height <= 0) { quadCount = 0; return; }
-            device.ScissorRectangle = r;
-            device.RasterizerState = clipped;
-        }
-        else
-        {
-            device.RasterizerState = unclipped;
-        }
+        if (batcher.BatchCount == 0) return;
+        batcher.Sort();
+        effect.World = Matrix.Identity;
+        effect.View = Matrix.Identity;
+        effect.Projection = ScreenSpace.UIProjection(width, height);
         device.BlendState = BlendState.AlphaBlend;
         device.DepthStencilState = DepthStencilState.None;
-        device.SamplerStates[0] = GpuTextureCache.Sampler(batchTexture);
-        effect.Texture = textures.Get(batchTexture);
-        effect.CurrentTechnique.Passes[0].Apply();
-        device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, quadCount * 4, indices, 0, quadCount * 2);
-        DrawCalls++;
-        quadCount = 0;
-    }
-
-    private void BeginSprites(bool clip, Rect rect)
-    {
-        if (spritesOpen && spritesClipped == clip && (!clip || spritesClip == rect)) return;
-        EndSprites();
-        if (clip)
+        var vertices = batcher.Sorted;
+        for (int i = 0; i < batcher.BatchCount; i++)
         {
-            var r = ScreenSpace.ToScissor(rect, width, height);
-            device.ScissorRectangle = r.Width > 0 && r.Height > 0 ? r : new Rectangle(0, 0, 0, 0);
+            ref var b = ref batcher[i];
+            if (b.Clipped)
+            {
+                var r = ScreenSpace.ToScissor(b.Clip, width, height);
+                if (r.Width <= 0 || r.Height <= 0) continue;
+                device.ScissorRectangle = r;
+                device.RasterizerState = clipped;
+            }
+            else
+            {
+                device.RasterizerState = unclipped;
+            }
+            effect.Texture = (XnaTexture)b.Texture;
+            effect.CurrentTechnique.Passes[0].Apply();
+            device.SamplerStates[0] = (SamplerState)b.Sampler;
+            for (int first = 0; first < b.QuadCount; first += MaxQuadsPerDraw)
+            {
+                int quads = Math.Min(MaxQuadsPerDraw, b.QuadCount - first);
+                device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, (b.FirstQuad + first) * 4, quads * 4, indices, 0, quads * 2);
+                DrawCalls++;
+            }
         }
-        sprites.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, clip ? clipped : unclipped);
-        spritesOpen = true;
-        spritesClipped = clip;
-        spritesClip = rect;
-    }
-
-    private void EndSprites()
-    {
-        if (!spritesOpen) return;
-        sprites.End();
-        spritesOpen = false;
-        DrawCalls++;
     }
 
     public void Dispose()
     {
         effect.Dispose();
-        sprites.Dispose();
         clipped.Dispose();
         unclipped.Dispose();
     }

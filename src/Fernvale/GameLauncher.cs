@@ -50,10 +50,9 @@ public static class GameLauncher
         using var stop = new StopRequests(world, cancel);
         try
         {
+            if (!settings.Headless) return DesktopRunner.Run(world, settings, script);
             SceneSetup.Open(world, settings);
-            if (settings.Headless)
-                return new HeadlessRunner(world, script, settings.Width, settings.Height).Run(settings.Frames, cancel.Token);
-            return DesktopRunner.Run(world, settings, script);
+            return new HeadlessRunner(world, script, settings.Width, settings.Height).Run(settings.Frames, cancel.Token);
         }
         finally
         {

@@ -18,15 +18,9 @@ public static class SettingsFile
     public static string? ReadTimeServer(string dataDirectory, Log log)
     {
         var path = Path.Combine(dataDirectory, FileName);
-        if (!File.Exists(path)) return null;
+        if (!IsReadable(path, log, report: true)) return null;
         try
         {
-            // A pipe or a device has no length; reading one would hold up the start for good.
-            if (new FileInfo(path).Length == 0)
-            {
-                log.Warning($"{path} is empty or not a regular file; using the defaults.");
-                return null;
-            }
             using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
             if (doc.RootElement.ValueKind == JsonValueKind.Object
                 && doc.RootElement.TryGetProperty("timeServer", out var v) && v.ValueKind == JsonValueKind.String)
@@ -51,7 +45,8 @@ public static class SettingsFile
     {
         var settings = new ServiceSettings { DataDirectory = dataDirectory };
         var path = Path.Combine(dataDirectory, FileName);
-        if (!File.Exists(path)) return settings;
+        // The time server's read has already said so when the file cannot be read.
+        if (!IsReadable(path, log, report: false)) return settings;
         try
         {
             using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
@@ -75,6 +70,24 @@ public static class SettingsFile
             log.Error($"{path} could not be read ({e.Message}); using the defaults.");
         }
         return settings;
+    }
+
+    /// <summary>
+    /// Whether the settings file is there and can be read whole. A pipe or a device has no length;
+    /// reading one would hold up the start for good.
+    /// </summary>
+    private static bool IsReadable(string path, Log log, bool report)
+    {
+        if (!File.Exists(path)) return false;
+        try
+        {
+            if (new FileInfo(path).Length > 0) return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+        if (report) log.Warning($"{path} is empty or not a regular file; using the defaults.");
+        return false;
     }
 
     public static bool IsWebAddress(string url)

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Fernvale.Engine.Mathematics;
 
 namespace Fernvale.Engine.UI;
@@ -8,7 +9,12 @@ namespace Fernvale.Engine.UI;
 /// </summary>
 public class Text : Graphic
 {
+    // Counters longer than this are rare enough to get a new string per change.
+    private const int MaxInPlaceLength = 32;
+
     private string content = "";
+    private string?[]? inPlace; // one string per length, rewritten by SetCharacters
+    private bool contentInPlace;
 
     // Preferred sizes are asked for by layout code, often every frame; measuring is not free.
     private string? widthKey;
@@ -27,7 +33,35 @@ public class Text : Graphic
     public string text
     {
         get => content;
-        set => content = value ?? "";
+        set
+        {
+            content = value ?? "";
+            contentInPlace = false;
+        }
+    }
+
+    /// <summary>
+    /// Sets the text from characters without a new string per change: the text keeps one string of
+    /// each length and rewrites it, so a counter that changes every frame allocates nothing once
+    /// each length was seen. The string <see cref="text"/> returns afterwards changes with the next
+    /// call; copy it to keep it.
+    /// </summary>
+    public void SetCharacters(ReadOnlySpan<char> value)
+    {
+        if (value.SequenceEqual(content)) return;
+        if (value.Length == 0 || value.Length > MaxInPlaceLength)
+        {
+            text = new string(value);
+            return;
+        }
+        inPlace ??= new string?[MaxInPlaceLength + 1];
+        var buffer = inPlace[value.Length] ??= new string('\0', value.Length);
+        // The buffer was made here and never given out as an ordinary string, so rewriting it is safe.
+        value.CopyTo(MemoryMarshal.CreateSpan(ref MemoryMarshal.GetReference(buffer.AsSpan()), buffer.Length));
+        content = buffer;
+        contentInPlace = true;
+        widthKey = null;
+        heightKey = null;
     }
 
     public int fontSize { get; set; } = 14;
@@ -80,7 +114,7 @@ public class Text : Graphic
         {
             var outline = outlineColor ?? Color.clear;
             if (material is not null) outline *= material.color;
-            builder.AddText(content, rect, fontSize, alignment, fontStyle, EffectiveColor(), wrap, outlineColor.HasValue, outline);
+            builder.AddText(content, rect, fontSize, alignment, fontStyle, EffectiveColor(), wrap, outlineColor.HasValue, outline, contentInPlace);
         }
         caretOwner?.PopulateCaret(builder, this, rect);
     }

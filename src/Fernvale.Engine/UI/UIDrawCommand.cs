@@ -30,6 +30,11 @@ public struct UIDrawCommand
     public bool Wrap;
     public bool HasOutline;
     public Color OutlineColor;
+    /// <summary>
+    /// The text's string is rewritten in place by its <see cref="UI.Text"/> (a counter that changes
+    /// every frame): its content may differ from one frame to the next, so it must not key a cache.
+    /// </summary>
+    public bool TextInPlace;
     /// <summary>Rotation of the text rectangle about its centre in degrees (counter-clockwise); usually 0.</summary>
     public float RotationDegrees;
 }

@@ -93,7 +93,7 @@ public sealed class UIMeshBuilder
     /// one keeps its scaled size about its screen centre and reports the angle.
     /// </summary>
     public void AddText(string text, Rect local, float fontSize, TextAnchor alignment, FontStyle style,
-                        Color color, bool wrap, bool hasOutline, Color outlineColor)
+                        Color color, bool wrap, bool hasOutline, Color outlineColor, bool textInPlace = false)
     {
         var target = list ?? throw new InvalidOperationException("Text can only be added while the canvas renderer builds.");
         var m = localToScreen;
@@ -130,6 +130,7 @@ public sealed class UIMeshBuilder
             HasOutline = hasOutline,
             OutlineColor = outlineColor,
             RotationDegrees = angle,
+            TextInPlace = textInPlace,
         });
     }
 

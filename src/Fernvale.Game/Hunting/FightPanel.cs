@@ -146,7 +146,9 @@ public sealed class FightPanel : MonoBehaviour
     public void RefreshTheBulletText()
     {
         if (playerArm is null || bulletNumText is null) return;
-        bulletNumText.text = playerArm.GetCurBulletData();
+        // Rewritten in place: the counter changes with every shot and makes no string.
+        Span<char> chars = stackalloc char[24];
+        bulletNumText.SetCharacters(playerArm.FormatBulletData(chars));
     }
 
     public void RefreshBombNumText()

@@ -24,10 +24,6 @@ public sealed class GunSwitchScript : MonoBehaviour
 
     private int clipSize => curGunData?.clipSize ?? 0;
 
-    // The counter text of the last reading asked for; a refresh without a change builds nothing.
-    private int shownMagazine = -1, shownReserve = -1;
-    private string shownBullets = "";
-
     protected override void Awake()
     {
         var data = UserDataManager.Instance;
@@ -98,14 +94,13 @@ public sealed class GunSwitchScript : MonoBehaviour
         fightPanel?.RefreshTheBulletText();
     }
 
-    public string GetCurBulletData()
+    /// <summary>The counter as the HUD shows it, "magazine/reserve", written into <paramref name="destination"/> (24 characters hold any pair).</summary>
+    public ReadOnlySpan<char> FormatBulletData(Span<char> destination)
     {
-        int reserve = curAllBullet - curGunBullet;
-        if (curGunBullet == shownMagazine && reserve == shownReserve) return shownBullets;
-        shownMagazine = curGunBullet;
-        shownReserve = reserve;
-        shownBullets = curGunBullet.ToString(CultureInfo.InvariantCulture) + "/" + reserve.ToString(CultureInfo.InvariantCulture);
-        return shownBullets;
+        curGunBullet.TryFormat(destination, out int n, default, CultureInfo.InvariantCulture);
+        destination[n++] = '/';
+        (curAllBullet - curGunBullet).TryFormat(destination[n..], out int m, default, CultureInfo.InvariantCulture);
+        return destination[..(n + m)];
     }
 
     public string GetCurBombNumData() => curBombNum.ToString(CultureInfo.InvariantCulture);

@@ -6,8 +6,8 @@ using Fernvale.Game.Hunting;
 namespace Fernvale.Game.Restaurant;
 
 /// <summary>
-/// The hunt countdown on the text of this object: "0", whole minutes, ":", whole seconds unpadded
-/// (65.4 s shows 01:5). Rebuilt only when the whole seconds change.
+/// The hunt countdown on the text of this object as minutes and seconds, two digits each (65.4 s
+/// shows 01:05). Rewritten in place only when the whole seconds change.
 /// </summary>
 public sealed class TimeLeft : MonoBehaviour
 {
@@ -23,14 +23,17 @@ public sealed class TimeLeft : MonoBehaviour
         int total = (int)clock.timeLeft;
         if (total == shownSeconds) return;
         shownSeconds = total;
-        text.text = Format(clock.timeLeft);
+        Span<char> chars = stackalloc char[16];
+        text.SetCharacters(Format(clock.timeLeft, chars));
     }
 
-    public static string Format(float t)
+    public static string Format(float t) => new(Format(t, stackalloc char[16]));
+
+    /// <summary>Writes the countdown into <paramref name="destination"/> (16 characters hold any time).</summary>
+    public static ReadOnlySpan<char> Format(float t, Span<char> destination)
     {
-        int whole = (int)t;
-        int minutes = whole / 60;
-        int seconds = (int)(t - 60 * (int)(t / 60));
-        return "0" + minutes.ToString(CultureInfo.InvariantCulture) + ":" + seconds.ToString(CultureInfo.InvariantCulture);
+        int whole = Math.Max(0, (int)t);
+        destination.TryWrite(CultureInfo.InvariantCulture, $"{whole / 60:00}:{whole % 60:00}", out int written);
+        return destination[..written];
     }
 }

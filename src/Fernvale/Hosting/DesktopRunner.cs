@@ -22,7 +22,6 @@ public static class DesktopRunner
         // Process start to here, plus the host's own count from Run to the first shown frame, is the start-up time.
         double beforeHost = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds;
         int frame = 0;
-        bool startupReported = false;
         var options = new DesktopHostOptions
         {
             Width = settings.Width,
@@ -33,14 +32,13 @@ public static class DesktopRunner
             // Scripted runs step by a fixed 1/60 s so a script replays the same way on any machine.
             FixedFrameSeconds = script is not null || settings.Frames is not null ? 1f / 60f : null,
             VSync = settings.Frames is null,
+            // The first scene is built on a worker while the window and its GL context open.
+            Preparing = Task.Run(() => SceneSetup.Open(world, settings)),
+            FirstFrameShown = host => host.World.Log.Info(
+                $"First frame shown {(beforeHost + host.SecondsToFirstFrame) * 1000:0} ms after process start ({host.SecondsToFirstFrame * 1000:0} ms in the window host)."),
             BeforeStep = host =>
             {
                 frame++;
-                if (!startupReported && host.SecondsToFirstFrame > 0)
-                {
-                    startupReported = true;
-                    host.World.Log.Info($"First frame shown {(beforeHost + host.SecondsToFirstFrame) * 1000:0} ms after process start ({host.SecondsToFirstFrame * 1000:0} ms in the window host).");
-                }
                 script?.Feed(frame, host.World.InputQueue, host.World.Screen.height);
             },
         };

@@ -62,6 +62,46 @@ public class SteadyStateAllocationTests
         Assert.Equal(0, allocated);
     }
 
+    [Fact]
+    public void A_counter_set_from_characters_every_frame_makes_no_string_and_always_shows_and_measures_its_latest_value()
+    {
+        using var scene = new UIScene(1280, 720);
+        scene.World.Register<ITextMeasurer>(new FixedWidthMeasurer());
+        var counter = scene.Node("bullets", scene.Canvas.transform, Vector2.Zero, new Vector2(200, 40)).AddComponent<Text>();
+        var list = new UIDrawList();
+        var chars = new char[16];
+        int shots = 0;
+        string Frame()
+        {
+            shots++;
+            (30 - shots % 30).TryFormat(chars, out int n);
+            counter.SetCharacters(chars.AsSpan(0, n));
+            scene.Host.Step();
+            CanvasRenderer.Build(scene.World, list);
+            foreach (var c in list.Commands)
+                if (c.Kind == UIDrawKind.Text) return c.Text!;
+            return "";
+        }
+        for (int i = 0; i < 60; i++) Frame(); // every length seen once
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 60; i++) Frame();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        // 121 shots: 30 - 1 = 29 left, then 28; the width follows the rewritten text, not a stale one.
+        Assert.Equal("29", Frame());
+        Assert.Equal(20f, counter.preferredWidth);
+        counter.SetCharacters("7");
+        Assert.Equal("7", counter.text);
+        Assert.Equal(10f, counter.preferredWidth);
+        // A string handed in the ordinary way is never the one rewritten.
+        var named = string.Concat("Mira", "!");
+        counter.text = named;
+        counter.SetCharacters("Zoe!!");
+        Assert.Equal("Mira!", named);
+        Assert.Equal("Zoe!!", counter.text);
+    }
+
     private static Vector2 CanvasPoint(UIScene scene, Transform t)
     {
         var world = t.position;

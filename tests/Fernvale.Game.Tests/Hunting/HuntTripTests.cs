@@ -67,7 +67,7 @@ public class HuntTripTests
 
         hunt.timeLeft = 0.2f;
         w.Host.RunFor(1f);
-        Assert.Equal("00:0", clock.text);
+        Assert.Equal("00:00", clock.text);
     }
 
     [Fact]

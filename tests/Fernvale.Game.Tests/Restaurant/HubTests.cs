@@ -147,16 +147,16 @@ public class HubTests
         Assert.Equal("01:59", Clock());
         hunt.timeLeft = 65.5f;
         w.Host.Step();
-        Assert.Equal("01:5", Clock());
+        Assert.Equal("01:05", Clock());
     }
 
     [Theory]
-    [InlineData(120f, "02:0")]
-    [InlineData(65.4f, "01:5")]
-    [InlineData(125f, "02:5")]
-    [InlineData(600f, "010:0")]
+    [InlineData(120f, "02:00")]
+    [InlineData(65.4f, "01:05")]
+    [InlineData(125f, "02:05")]
+    [InlineData(600f, "10:00")]
     [InlineData(59.9f, "00:59")]
-    [InlineData(0f, "00:0")]
-    public void The_hunt_countdown_pads_only_the_minutes(float seconds, string text) =>
+    [InlineData(0f, "00:00")]
+    public void The_hunt_countdown_shows_minutes_and_seconds_with_two_digits_each(float seconds, string text) =>
         Assert.Equal(text, TimeLeft.Format(seconds));
 }

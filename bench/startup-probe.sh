@@ -1,0 +1,45 @@
+#!/usr/bin/env bash
+# Start-up probe: time from process start to the first presented frame, the game against a bare
+# MonoGame + FontStashSharp window, run alternately.
+#   bench/startup-probe.sh [jit|r2r|aot] [RUNS]        (default: jit 7; under Xvfb: xvfb-run -a ...)
+# Each build goes to /tmp/fernvale-startup/<mode>/{game,bare}; aot needs clang, lld and zlib1g-dev.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+mode=${1:-jit}
+runs=${2:-7}
+out=/tmp/fernvale-startup/$mode
+case $mode in
+  jit) flags=(--no-self-contained) ;;
+  r2r) flags=(--no-self-contained -p:PublishReadyToRun=true) ;;
+  aot) flags=(-p:PublishAot=true) ;;
+  *) echo "mode must be jit, r2r or aot" >&2; exit 2 ;;
+esac
+for what in game:src/Fernvale bare:bench/Fernvale.BareWindow; do
+  dotnet publish "${what#*:}" -c Release -r linux-x64 "${flags[@]}" -o "$out/${what%%:*}" -v quiet -nologo >/dev/null
+done
+data=$(mktemp -d /tmp/fernvale-startup-data.XXXXXX)
+trap 'rm -rf "$data"' EXIT
+export ALSOFT_DRIVERS=${ALSOFT_DRIVERS:-null}
+
+# Milliseconds from launch until the program's "First frame shown" line arrives on standard error.
+first_frame() {
+  local start now line
+  start=$(date +%s%N)
+  while IFS= read -r line; do
+    if [[ $line == *"First frame shown"* ]]; then now=$(date +%s%N); echo $(((now - start) / 1000000)); fi
+  done < <("$@" 2>&1 >/dev/null)
+}
+median() { printf '%s\n' "$@" | sort -n | awk '{a[NR]=$1} END {print (NR % 2) ? a[(NR+1)/2] : (a[NR/2] + a[NR/2+1]) / 2}'; }
+
+game=("$out/game/Fernvale" --frames 1 --data-dir "$data")
+bare=("$out/bare/Fernvale.BareWindow" --frames 1)
+first_frame "${game[@]}" >/dev/null; first_frame "${bare[@]}" >/dev/null # disk caches warm, save made
+g=(); b=()
+for ((i = 1; i <= runs; i++)); do
+  tg=$(first_frame "${game[@]}"); tb=$(first_frame "${bare[@]}")
+  [[ -n $tg && -n $tb ]] || { echo "run $i: no \"First frame shown\" line (game '$tg', bare '$tb')" >&2; exit 1; }
+  g+=("$tg"); b+=("$tb")
+  printf 'run %d: game %4d ms  bare %4d ms\n' "$i" "$tg" "$tb"
+done
+mg=$(median "${g[@]}"); mb=$(median "${b[@]}")
+printf '%s median of %d: game %s ms, bare %s ms, ratio %s\n' "$mode" "$runs" "$mg" "$mb" "$(awk -v g="$mg" -v b="$mb" 'BEGIN {printf "%.2f", g / b}')"
