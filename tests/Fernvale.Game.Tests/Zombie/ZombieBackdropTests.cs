@@ -43,4 +43,20 @@ public class ZombieBackdropTests
         Assert.Equal(new[] { false, false, false, false, false, true }, dressing.sceneries.Select(s => s.activeSelf));
         Assert.Equal(dressing.lights[5].Sky, WorldRenderSettings.Of(game.World).skyColor);
     }
+
+    [Fact]
+    public void The_hub_hero_stands_at_its_post_and_steps_aside_for_the_level_hero()
+    {
+        using var game = new HubGame();
+        using var scope = game.World.Enter();
+        var born = GameObject.Find(ZombieBackdrop.Name)!.transform.Find(ZombieBackdrop.BornPlayerName)!;
+        var hubHero = born.Find(ZombieBackdrop.HubHeroName)!.gameObject;
+        Assert.True(hubHero.activeSelf);
+
+        game.Hub!.StartGame(null);
+        game.Host.Steps(5);
+
+        Assert.False(hubHero.activeSelf);
+        Assert.NotNull(Fernvale.Game.Zombie.LevelControl.Instance!.player);
+    }
 }
