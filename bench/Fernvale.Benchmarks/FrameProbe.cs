@@ -7,7 +7,8 @@ namespace Fernvale.Benchmarks;
 /// <summary>
 /// Runs a scene in the real window with vsync off and reports frames per second, frame times and
 /// the bytes the main thread allocates per frame once warm:
-/// <c>dotnet run -c Release --project bench/Fernvale.Benchmarks -- probe [--side restaurant|zombie] [--frames N] [--script FILE]</c>
+/// <c>dotnet run -c Release --project bench/Fernvale.Benchmarks -- probe [--side restaurant|zombie] [--frames N] [--script FILE] [--busy-level]</c>
+/// (<c>--busy-level</c>: once the script has started a zombie level, it becomes <see cref="BusyLevel"/>)
 /// (under Xvfb: <c>xvfb-run -a -s "-screen 0 1280x720x24" ...</c>).
 /// </summary>
 public static class FrameProbe
@@ -29,6 +30,7 @@ public static class FrameProbe
         using var localTime = GameLauncher.StartLocalTimeServer(world, settings);
         SceneSetup.Open(world, settings);
         var script = scriptPath is null ? null : Scripting.InputScript.Load(scriptPath);
+        var busy = Array.IndexOf(args, "--busy-level") >= 0 ? new BusyLevel(world) : null;
 
         var times = new double[frames];
         var clock = Stopwatch.StartNew();
@@ -54,6 +56,7 @@ public static class FrameProbe
                 uiDrawCalls = host.LastFrameUIDrawCalls;
                 frame++;
                 script?.Feed(frame, host.World.InputQueue, host.World.Screen.height);
+                busy?.Tick();
             },
         };
         int code = DesktopHost.Run(world, options, Console.Error);

@@ -57,6 +57,7 @@ public class HuntBenchmark
         var data = UserDataManager.Instance;
         data.BulletNum = 10_000_000;
         data.PlayerSpirit = 10;
+        data.HaveGuide = true; // a returning hunter: the first hunt's guide does not stop the fire
         ClassicUIManager.Instance.CreateUI(ClassicUIType.HUNTING_PANEL)!.obj.GetComponent<HuntingGroundPanel>()!.TryDeductTheSpirit(0);
         host.Step();
         var hunt = HuntingGroundManager.Instance!;

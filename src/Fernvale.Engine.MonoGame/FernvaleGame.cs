@@ -66,8 +66,6 @@ internal sealed class FernvaleGame : Game
     {
         host.JoinWorld();
         Window.ClientSizeChanged += OnClientSizeChanged;
-        Activated += OnFocusChanged;
-        Deactivated += OnFocusChanged;
         if (SdlClipboard.TryCreate() is SdlClipboard clipboard) world.Register<IClipboard>(clipboard);
         input = new DesktopInput(Window, world.InputQueue, world.Log);
         host.MouseEventsHooked = input.UsesEventHook;
@@ -90,9 +88,6 @@ internal sealed class FernvaleGame : Game
         DesktopHost.Info(world, $"Fonts: {f.Regular}{(f.Bold is null ? "" : ", bold " + f.Bold)}{(f.Cjk is null ? ", no CJK fallback" : ", CJK " + f.Cjk)}");
         base.LoadContent();
     }
-
-    // Raised from the window's events inside the frame's update, on the main thread.
-    private void OnFocusChanged(object? sender, EventArgs e) => ApplicationFocus.Of(world).Set(IsActive);
 
     private void OnClientSizeChanged(object? sender, EventArgs e)
     {
@@ -202,8 +197,6 @@ internal sealed class FernvaleGame : Game
         if (disposing)
         {
             Window.ClientSizeChanged -= OnClientSizeChanged;
-            Activated -= OnFocusChanged;
-            Deactivated -= OnFocusChanged;
             input?.Dispose();
             ui?.Dispose();
             scene?.Dispose();

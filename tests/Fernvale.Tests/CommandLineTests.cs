@@ -13,7 +13,7 @@ public class CommandLineTests
     [InlineData("--demo", "--side", "zombie")]
     [InlineData("--font", "/no/such/font.ttf")]
     [InlineData("--time-server", "https://a.example/", "--local-time-server")]
-    public void BadArgumentsPrintUsageAndExitWithTwo(params string[] args)
+    public void Bad_arguments_print_usage_and_exit_with_two(params string[] args)
     {
         var err = new StringWriter();
         var old = Console.Error;
@@ -30,7 +30,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void SettingsComeFromTheOptions()
+    public void Settings_come_from_the_options()
     {
         var root = CommandLine.Build();
         var s = CommandLine.ToSettings(root.Parse(new[] { "--data-dir", "d", "--side", "zombie", "--frames", "5", "--screenshot", "x.png", "--headless", "--size", "800x600", "--log-level", "debug", "--seed", "7" }));
@@ -48,7 +48,7 @@ public class CommandLineTests
     [InlineData("{\"timeServer\": \"javascript:alert(1)\"}", null, "not an http or https address")]
     [InlineData("{\"timeServer\": ", null, "could not be read")]
     [InlineData("[]", null, null)]
-    public void TheSettingsFileMayNameTheTimeServer(string json, string? expected, string? logged)
+    public void The_settings_file_may_name_the_time_server(string json, string? expected, string? logged)
     {
         var dir = Path.Combine(Path.GetTempPath(), "fernvale-settings-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
@@ -103,7 +103,7 @@ public class CommandLineTests
     [InlineData(new string[0], "Opening the restaurant scene")]
     [InlineData(new[] { "--side", "zombie" }, "Opening the zombie scene")]
     [InlineData(new[] { "--demo" }, "Opening the demo scene")]
-    public void HeadlessRunsOpenTheirSceneAndLogToTheDataFolder(string[] extra, string opened)
+    public void Headless_runs_open_their_scene_and_log_to_the_data_folder(string[] extra, string opened)
     {
         var dir = Path.Combine(Path.GetTempPath(), "fernvale-cli-" + Guid.NewGuid().ToString("N"));
         try

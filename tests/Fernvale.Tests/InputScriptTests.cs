@@ -9,7 +9,7 @@ namespace Fernvale.Tests;
 public class InputScriptTests
 {
     [Fact]
-    public void CommandsExpandIntoTimedEvents()
+    public void Commands_expand_into_timed_events()
     {
         var script = InputScript.Parse("""
             # warm up, then tap and drag
@@ -47,7 +47,7 @@ public class InputScriptTests
     [InlineData("10 text \"open", ":1:", "unclosed quote")]
     [InlineData("-1 move 1 2", ":1:", "")]
     [InlineData("10 drag 0 0 1 1 0", ":1:", "at least one step")]
-    public void BadLinesAreReportedWithTheirFileLineAndWhatIsWrong(string text, string where, string what)
+    public void Bad_lines_are_reported_with_their_file_line_and_what_is_wrong(string text, string where, string what)
     {
         var e = Assert.Throws<FormatException>(() => InputScript.Parse(text, "s.txt"));
         Assert.Contains("s.txt" + where, e.Message);
@@ -56,7 +56,7 @@ public class InputScriptTests
     }
 
     [Fact]
-    public void FeedingFlipsToBottomLeftOriginAndReachesTheTouch()
+    public void Feeding_flips_to_bottom_left_origin_and_reaches_the_touch()
     {
         var world = new World();
         using var host = new HeadlessHost(world, width: 1280, height: 720);

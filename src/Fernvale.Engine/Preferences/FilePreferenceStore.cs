@@ -1,3 +1,4 @@
+using System.Buffers;
 using Fernvale.Engine.Logging;
 
 namespace Fernvale.Engine.Preferences;
@@ -29,7 +30,12 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     private readonly TimeSpan firstRetryDelay;
     private readonly TimeSpan maxRetryDelay;
     private readonly TimeSpan saveWait;
+    // The file's text is built in one reused buffer; the writer gets a copy in a spare array, handed
+    // back when written, so a frame that changes something allocates nothing once warm.
+    private readonly ArrayBufferWriter<byte> fileText = new(4096);
     private byte[]? pendingSnapshot;
+    private int pendingLength;
+    private byte[]? spareSnapshot;
     private bool writing;
     private Task writer = Task.CompletedTask;
     private int consecutiveFailures;
@@ -149,8 +155,9 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     private void WriteRecovered()
     {
         Dirty = false;
-        var snapshot = PreferenceFileFormat.Write(Values);
-        if (TryWriteFile(snapshot, out var error)) return;
+        WriteFileTo(fileText);
+        var snapshot = fileText.WrittenSpan.ToArray();
+        if (TryWriteFile(snapshot, snapshot.Length, out var error)) return;
         log?.Error($"Preferences could not be written to '{FilePath}': {error}");
         Dirty = true;
         Flush();
@@ -162,11 +169,23 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     public override void Flush()
     {
         if (!Dirty) return;
-        var snapshot = PreferenceFileFormat.Write(Values);
+        WriteFileTo(fileText);
         Dirty = false;
+        int length = fileText.WrittenCount;
+        byte[]? snapshot;
         lock (gate)
         {
+            snapshot = spareSnapshot is { } spare && spare.Length >= length ? spare : null;
+            if (snapshot is not null) spareSnapshot = null;
+        }
+        snapshot ??= new byte[Math.Max(length, 4096)];
+        fileText.WrittenSpan.CopyTo(snapshot);
+        lock (gate)
+        {
+            // An older snapshot the writer has not taken yet is skipped: the newest one says it all.
+            if (pendingSnapshot is not null) spareSnapshot ??= pendingSnapshot;
             pendingSnapshot = snapshot;
+            pendingLength = length;
             if (writing) return;
             writing = true;
             writer = Task.Run(WriteLoop);
@@ -199,9 +218,11 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         while (true)
         {
             byte[]? bytes;
+            int length;
             lock (gate)
             {
                 bytes = pendingSnapshot;
+                length = pendingLength;
                 pendingSnapshot = null;
                 if (bytes is null)
                 {
@@ -209,8 +230,9 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
                     return;
                 }
             }
-            if (TryWriteFile(bytes, out var error))
+            if (TryWriteFile(bytes, length, out var error))
             {
+                lock (gate) spareSnapshot ??= bytes;
                 if (consecutiveFailures >= FailuresBeforeNotice) log?.Info($"Preferences are saved to '{FilePath}' again.");
                 consecutiveFailures = 0;
                 saveProblem = null;
@@ -218,7 +240,18 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
                 continue;
             }
             // The snapshot stays pending unless the game has handed over a newer one meanwhile.
-            lock (gate) pendingSnapshot ??= bytes;
+            lock (gate)
+            {
+                if (pendingSnapshot is null)
+                {
+                    pendingSnapshot = bytes;
+                    pendingLength = length;
+                }
+                else
+                {
+                    spareSnapshot ??= bytes;
+                }
+            }
             consecutiveFailures++;
             if (consecutiveFailures == 1 || consecutiveFailures == FailuresBeforeNotice || consecutiveFailures % 50 == 0)
                 log?.Error($"Preferences could not be written to '{FilePath}' ({consecutiveFailures} tries): {error}");
@@ -228,7 +261,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         }
     }
 
-    private bool TryWriteFile(byte[] bytes, out string error)
+    private bool TryWriteFile(byte[] bytes, int length, out string error)
     {
         error = "";
         try
@@ -251,7 +284,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
             }
             using (var fs = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                fs.Write(bytes);
+                fs.Write(bytes, 0, length);
                 fs.Flush(flushToDisk: true);
             }
             if (File.Exists(FilePath)) File.Replace(TempPath, FilePath, BackupPath, ignoreMetadataErrors: true);

@@ -9,6 +9,9 @@ public interface IPreferenceStore
     void SetInt(string key, int value);
     void SetFloat(string key, float value);
     void SetString(string key, string value);
+
+    /// <summary>Stores a text given as characters (a record rebuilt in a reused buffer); stores may keep it without making a string.</summary>
+    void SetString(string key, ReadOnlySpan<char> value) => SetString(key, new string(value));
     bool HasKey(string key);
     void DeleteKey(string key);
     void DeleteAll();

@@ -16,26 +16,39 @@ public static class PreferenceFileFormat
         AllowTrailingCommas = false,
     };
 
+    internal static readonly JsonWriterOptions WriterOptions = new()
+    {
+        Indented = true,
+        Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
     public static byte[] Write(IReadOnlyDictionary<string, PreferenceValue> values)
     {
         var buffer = new ArrayBufferWriter<byte>(4096);
-        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+        using (var w = new Utf8JsonWriter(buffer, WriterOptions))
         {
             w.WriteStartObject();
-            foreach (var (key, v) in values.OrderBy(p => p.Key, StringComparer.Ordinal))
-            {
-                w.WriteStartObject(key);
-                switch (v.Kind)
-                {
-                    case PreferenceKind.Int: w.WriteNumber("i", v.Int); break;
-                    case PreferenceKind.Float: w.WriteString("f", v.Float.ToString("R", CultureInfo.InvariantCulture)); break;
-                    default: w.WriteString("s", v.Text ?? ""); break;
-                }
-                w.WriteEndObject();
-            }
+            foreach (var (key, v) in values.OrderBy(p => p.Key, StringComparer.Ordinal)) WriteEntry(w, key, v, v.Text);
             w.WriteEndObject();
         }
         return buffer.WrittenSpan.ToArray();
+    }
+
+    /// <summary>One key; a text value is written from <paramref name="text"/>, so it needs no string.</summary>
+    internal static void WriteEntry(Utf8JsonWriter w, string key, in PreferenceValue v, ReadOnlySpan<char> text)
+    {
+        w.WriteStartObject(key);
+        switch (v.Kind)
+        {
+            case PreferenceKind.Int: w.WriteNumber("i", v.Int); break;
+            case PreferenceKind.Float:
+                Span<char> digits = stackalloc char[32];
+                v.Float.TryFormat(digits, out int n, "R", CultureInfo.InvariantCulture);
+                w.WriteString("f", digits[..n]);
+                break;
+            default: w.WriteString("s", text); break;
+        }
+        w.WriteEndObject();
     }
 
     /// <summary>Parses a file; throws <see cref="FormatException"/> when it is not a whole, valid file.</summary>

@@ -1,11 +1,13 @@
 using Fernvale.Engine;
 using Fernvale.Engine.Audio;
+using Fernvale.Game.Core;
 
 namespace Fernvale.Game.Audio;
 
 /// <summary>
-/// A side's sound as a whole: its music from the start, and every sound held while the window
-/// is out of focus, picking up where it stopped when the focus comes back.
+/// A side's sound as a whole: its music from the start, the reload click whenever a gun starts
+/// a reload, and every sound held while the window is out of focus, picking up where it stopped
+/// when the focus comes back.
 /// </summary>
 public sealed class SceneSound : MonoBehaviour
 {
@@ -20,21 +22,18 @@ public sealed class SceneSound : MonoBehaviour
     /// <summary>Waits until the tune is made; used where nobody hears the wait (no sound device).</summary>
     public Action? waitForMusic;
 
-    private ApplicationFocus? focus;
+    private EventDispatcher.EventHandler? onReload;
     private bool musicStarted;
+    private bool hadFocus = true;
 
     public AudioObject? Music { get; private set; }
 
-    protected override void Awake()
-    {
-        world.Register(this);
-        focus = ApplicationFocus.Of(world);
-        focus.Changed += OnFocusChanged;
-    }
+    protected override void Awake() => world.Register(this);
 
     protected override void Start()
     {
-        if (focus is { HasFocus: false }) OnFocusChanged(false);
+        onReload = _ => AudioManager.Instance?.PlayVoice(AudioManager.HUAN_DAN);
+        EventDispatcher.Instance.AddEventListener(EventNameList.FIGHT_CHANGE_CLIP, onReload);
         // Without a device the music is silent anyway: starting it on the first frame keeps runs
         // (and their frame-by-frame measurements) the same every time.
         if (!AudioSystem.Of(world).Device.IsAudible) waitForMusic?.Invoke();
@@ -43,6 +42,12 @@ public sealed class SceneSound : MonoBehaviour
 
     protected override void Update()
     {
+        bool focus = world.Screen.hasFocus;
+        if (focus != hadFocus)
+        {
+            hadFocus = focus;
+            AudioSystem.Of(world).Paused = !focus;
+        }
         if (musicStarted || !(musicReady?.Invoke() ?? true)) return;
         musicStarted = true;
         Music = AudioManager.Instance?.PlayVoice(musicName, AudioType.UnVariable, null, isLoop: true, ClipType.Music);
@@ -52,10 +57,8 @@ public sealed class SceneSound : MonoBehaviour
     protected override void OnDestroy()
     {
         world.Unregister(this);
-        if (focus is not null) focus.Changed -= OnFocusChanged;
+        if (onReload is not null) world.Single<EventDispatcher>().RemoveEventListener(EventNameList.FIGHT_CHANGE_CLIP, onReload);
         // A side left while out of focus must not leave the next one silent.
         AudioSystem.Of(world).Paused = false;
     }
-
-    private void OnFocusChanged(bool focused) => AudioSystem.Of(world).Paused = !focused;
 }

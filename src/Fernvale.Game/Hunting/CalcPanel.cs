@@ -4,6 +4,7 @@ using Fernvale.Engine;
 using Fernvale.Engine.Tweening;
 using Fernvale.Engine.UI;
 using Fernvale.Game.Core;
+using Fernvale.Game.Meta;
 
 namespace Fernvale.Game.Hunting;
 
@@ -61,6 +62,7 @@ public sealed class CalcPanel : MonoBehaviour
             noThanksText.color = new Engine.Mathematics.Color(c.r, c.g, c.b, 0f);
         }
         noThanksLeft = NoThanksDelay;
+        ReportHarvest(huntMeatNum);
     }
 
     protected override void Update()
@@ -99,7 +101,16 @@ public sealed class CalcPanel : MonoBehaviour
     public void ShowVedioComplete()
     {
         UserDataManager.Instance.MeatNum += huntMeatNum * 2;
+        SetText(playerMeatNumText, UserDataManager.Instance.MeatNum);
         isStartChangeMeat = true;
+        ReportHarvest(huntMeatNum * 2);
+    }
+
+    // The daily task counts the harvest this account shows, bonus included: one report per figure
+    // rather than one time fetch per kill.
+    private void ReportHarvest(int meat)
+    {
+        if (meat > 0) world.Get<DailyEventManager>()?.EventProgressUpdate(DailyEvent.HUNTING_MEAT, meat);
     }
 
     public void ShowNoThanks()

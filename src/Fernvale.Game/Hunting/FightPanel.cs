@@ -178,9 +178,13 @@ public sealed class FightPanel : MonoBehaviour
     public void AimSize()
     {
         if (aimImage is null) return;
-        aimSizeTween?.Kill();
-        var t = aimImage.transform;
-        aimSizeTween = DOTween.Sequence().Append(t.DOScale(0.7f, 0.05f)).Append(t.DOScale(0.6f, 0.05f)).SetTarget(t);
+        // One kick made once and replayed on every shot: a shot makes no tween.
+        if (aimSizeTween is null || !aimSizeTween.IsActive())
+        {
+            var t = aimImage.transform;
+            aimSizeTween = DOTween.Sequence().Append(t.DOScale(0.7f, 0.05f)).Append(t.DOScale(0.6f, 0.05f)).SetAutoKill(false).SetTarget(t);
+        }
+        aimSizeTween.Restart();
     }
 
     public void AimSizeSmall()

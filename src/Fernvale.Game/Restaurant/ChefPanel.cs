@@ -1,5 +1,6 @@
 using System.Globalization;
 using Fernvale.Engine;
+using Fernvale.Engine.Mathematics;
 using Fernvale.Engine.UI;
 using Fernvale.Game.Content.Art;
 using Fernvale.Game.Core;
@@ -82,7 +83,27 @@ public sealed class ChefPanel : MonoBehaviour
         int stored = GarBonOutPutManager.GetCurGarBonNum();
         if (storeText is not null) storeText.text = stored + "/" + chef.GetCurInventory();
         harvestButton?.SetActive(stored != 0);
+        RefreshArrows(chef.id);
     }
+
+    // An arrow with no chef that way is greyed, so one chef shows two dead arrows, not two live ones.
+    private void RefreshArrows(int currentId)
+    {
+        int p = curAllHaveAssistant.FindIndex(a => a.id == currentId);
+        ShowArrow(leftButton, p > 0);
+        ShowArrow(rightButton, p >= 0 && p < curAllHaveAssistant.Count - 1);
+    }
+
+    private static void ShowArrow(GameObject? button, bool usable)
+    {
+        if (button?.GetComponent<Image>() is not Image face) return;
+        face.color = usable ? UiPalette.Orange : UiPalette.Grey;
+        if (button.transform.Find("Icon")?.gameObject.GetComponent<Image>() is Image arrow)
+            arrow.color = usable ? Color.white : new Color(1f, 1f, 1f, 0.55f);
+    }
+
+    /// <summary>Whether the arrow leads to another chef (an orange face; a grey one leads nowhere).</summary>
+    public bool ArrowUsable(bool right) => (right ? rightButton : leftButton)?.GetComponent<Image>() is Image face && face.color == UiPalette.Orange;
 
     /// <summary>A chef with fewer levels shows fewer stars, taken off the ends so the row stays centred.</summary>
     private void RefreshStars(int levelMax, int level)

@@ -263,9 +263,11 @@ public sealed class ComposePanel : MonoBehaviour
         bool cooking = CookingLogic.CurCookingStatus == CookingLogic.COOKING_STATUS_DO_DISH;
         addButtons?.SetActive(!cooking);
         if (cooking) toDoDishNum = 0;
-        if (dishNumText is not null) dishNumText.text = toDoDishNum + " DISH";
-        if (meatText is not null) meatText.text = (needMeatPerDishNum * toDoDishNum).ToString(CultureInfo.InvariantCulture);
-        if (charcoalText is not null) charcoalText.text = (needGarbonPerDishNum * toDoDishNum).ToString(CultureInfo.InvariantCulture);
+        // While a batch cooks the figures are the batch's (what went into the pot), not an empty next order.
+        int dishes = cooking ? CookingLogic.CurCookingNum : toDoDishNum;
+        if (dishNumText is not null) dishNumText.text = dishes + " DISH";
+        if (meatText is not null) meatText.text = (needMeatPerDishNum * dishes).ToString(CultureInfo.InvariantCulture);
+        if (charcoalText is not null) charcoalText.text = (needGarbonPerDishNum * dishes).ToString(CultureInfo.InvariantCulture);
     }
 
     public void StartCookTiming(TimeSpan ts)

@@ -7,7 +7,8 @@ namespace Fernvale.Game.Restaurant;
 
 /// <summary>
 /// The dish exchange: a list of cards, a detail page per card and an e-mail page. Sending takes the
-/// card's price off the dishes; the address is neither kept nor sent anywhere.
+/// card's price off the dishes and says so on the toast line; the address is neither kept nor sent
+/// anywhere. Only the top page shows its close button, so stacked pages never show three.
 /// </summary>
 public sealed class ExchangePanel : MonoBehaviour
 {
@@ -16,6 +17,7 @@ public sealed class ExchangePanel : MonoBehaviour
     public const string CardMessagePath = "CardMessage";
     public const string EmailPagePath = "enterEmailPage";
     public const string CardTemplatePath = "Prefabs/ExchangeUiItem";
+    public const string SentText = "CARD SENT! CHECK YOUR E-MAIL";
 
     /// <summary>Set on the template.</summary>
     public GameObject? closeBtn;
@@ -54,7 +56,7 @@ public sealed class ExchangePanel : MonoBehaviour
         notEnough = Find(CardMessagePath + "/container/notEnough");
         descriptionText = FindText(CardMessagePath + "/container/Description");
         cardClose = Find(CardMessagePath + "/container/closeButton");
-        Hook(cardClose, _ => cardMessage?.SetActive(false));
+        Hook(cardClose, OnClickCloseCard);
         Hook(enterEmailBtn, OnClickEnterEmail);
         cardMessage?.SetActive(false);
 
@@ -67,6 +69,22 @@ public sealed class ExchangePanel : MonoBehaviour
         Hook(emailClose, OnClickCloseEmail);
         emailPage?.SetActive(false);
         _ = descriptionText;
+    }
+
+    /// <summary>The close buttons showing: one, the top page's.</summary>
+    public int VisibleCloseButtons => (closeBtn?.activeInHierarchy == true ? 1 : 0) + (cardClose?.activeInHierarchy == true ? 1 : 0) + (emailClose?.activeInHierarchy == true ? 1 : 0);
+
+    private void ShowTopClose()
+    {
+        bool email = IsEmailPageOpen, card = IsCardPageOpen;
+        closeBtn?.SetActive(!card && !email);
+        cardClose?.SetActive(!email);
+    }
+
+    public void OnClickCloseCard(GameObject? obj)
+    {
+        cardMessage?.SetActive(false);
+        ShowTopClose();
     }
 
     protected override void Start()
@@ -88,6 +106,7 @@ public sealed class ExchangePanel : MonoBehaviour
     {
         curClickCardData = data;
         cardMessage?.SetActive(true);
+        ShowTopClose();
         RefreshCardPage();
     }
 
@@ -104,7 +123,11 @@ public sealed class ExchangePanel : MonoBehaviour
         enterEmailBtn?.SetActive(dishes >= data.price);
     }
 
-    public void OnClickEnterEmail(GameObject? obj) => emailPage?.SetActive(true);
+    public void OnClickEnterEmail(GameObject? obj)
+    {
+        emailPage?.SetActive(true);
+        ShowTopClose();
+    }
 
     public void OnClickSendEmail(GameObject? obj)
     {
@@ -121,13 +144,16 @@ public sealed class ExchangePanel : MonoBehaviour
         user.Dishes -= data.price;
         inputField.text = "";
         emailPage?.SetActive(false);
+        ShowTopClose();
         RefreshCardPage();
+        ToastLine.Show(world, SentText);
     }
 
     public void OnClickCloseEmail(GameObject? obj)
     {
         if (inputField is not null) inputField.text = "";
         emailPage?.SetActive(false);
+        ShowTopClose();
     }
 
     public void CloseCurrentPanel(GameObject? obj)

@@ -1,5 +1,6 @@
 using Fernvale.Engine;
 using Fernvale.Game.Core;
+using Fernvale.Game.Meta;
 using Fernvale.Game.Time;
 
 namespace Fernvale.Game.Restaurant;
@@ -49,6 +50,7 @@ public sealed class GarBonOutPutManager
         int num = GetCurGarBonNum();
         UserDataManager.Instance.Carbon += num;
         LastGabornOutPutNum = 0f;
+        if (num > 0) World.Get<DailyEventManager>()?.EventProgressUpdate(DailyEvent.CARBON_COLLECT, num);
     }
 
     public void RequestRefreshGaborn(RequestGabornCb? cb)

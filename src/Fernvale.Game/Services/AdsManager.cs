@@ -9,7 +9,7 @@ namespace Fernvale.Game.Services;
 /// when the service reports the reward, it pays the screen named in <see cref="UIManager"/>. The
 /// stored ad-free switch hides the banner and interstitials and pays videos without showing them.
 /// </summary>
-public sealed class AdsManager : MonoBehaviour
+public sealed class AdsManager : MonoBehaviour, IAdServiceListener
 {
     public const string VIDEO = "video";
     public const string INTERSTITIAL = "interstitial";
@@ -66,7 +66,7 @@ public sealed class AdsManager : MonoBehaviour
 
     protected override void Start()
     {
-        Listen(true);
+        Service.Listener = this;
         Service.Initialize();
         if (world.Get<ServiceSettings>()?.AdFree is bool adFree && adFree != canAvoidAd) SetAvoidAd(adFree);
         if (canAvoidAd) world.Log.Info(AdFreeBannerText);
@@ -75,7 +75,7 @@ public sealed class AdsManager : MonoBehaviour
 
     protected override void OnDestroy()
     {
-        Listen(false);
+        if (ReferenceEquals(Service.Listener, this)) Service.Listener = null;
         world.Unregister(this);
     }
 
@@ -178,68 +178,33 @@ public sealed class AdsManager : MonoBehaviour
         if (!canAvoidAd) world.Get<IAnalyticsEvents>()?.SendEvent(TalkingDataManager.TK_PLAY_VEDIO_AD, name);
     }
 
-    private void Listen(bool on)
-    {
-        var s = Service;
-        if (on)
-        {
-            s.InitializationFinished += OnInitialized;
-            s.RewardedVideoEarned += OnRewardEarned;
-            s.RewardedVideoOpened += OnVideoOpened;
-            s.RewardedVideoClicked += OnVideoClicked;
-            s.RewardedVideoClosed += OnVideoClosed;
-            s.RewardedVideoAbandoned += OnVideoAbandoned;
-            s.InterstitialShown += OnInsertShown;
-            s.InterstitialClicked += OnInsertClicked;
-            s.InterstitialClosed += OnInsertClosed;
-            s.BannerShown += OnBannerShown;
-            s.BannerClicked += OnBannerClicked;
-            s.BannerRemoved += OnBannerRemoved;
-        }
-        else
-        {
-            s.InitializationFinished -= OnInitialized;
-            s.RewardedVideoEarned -= OnRewardEarned;
-            s.RewardedVideoOpened -= OnVideoOpened;
-            s.RewardedVideoClicked -= OnVideoClicked;
-            s.RewardedVideoClosed -= OnVideoClosed;
-            s.RewardedVideoAbandoned -= OnVideoAbandoned;
-            s.InterstitialShown -= OnInsertShown;
-            s.InterstitialClicked -= OnInsertClicked;
-            s.InterstitialClosed -= OnInsertClosed;
-            s.BannerShown -= OnBannerShown;
-            s.BannerClicked -= OnBannerClicked;
-            s.BannerRemoved -= OnBannerRemoved;
-        }
-    }
+    public void OnInitialized(bool success, string message) => world.Log.Debug($"Ads: initialised {(success ? "successfully" : "with a failure")}: {message}");
 
-    private void OnInitialized(bool success, string message) => world.Log.Debug($"Ads: initialised {(success ? "successfully" : "with a failure")}: {message}");
-
-    private void OnRewardEarned(string placement, string message)
+    public void OnRewardedVideoEarned(string placement, string message)
     {
         world.Log.Info(RewardEarnedText + placement + ":" + message);
         ShowVedioAdComplete();
     }
 
     // The game's own sound gives way to the video's while it plays.
-    private void OnVideoOpened(string placement, string message)
+    public void OnRewardedVideoOpened(string placement, string message)
     {
         world.Log.Info(VideoOpenedText + placement + ":" + message);
         AudioManager.Instance?.PauseAllSources();
     }
 
-    private void OnVideoClosed(string placement, string message)
+    public void OnRewardedVideoClosed(string placement, string message)
     {
         world.Log.Info(VideoClosedText + placement + ":" + message);
         AudioManager.Instance?.UnPauseAllSources();
     }
 
-    private void OnVideoClicked(string placement, string message) => world.Log.Info(VideoClickedText + placement + ":" + message);
-    private void OnVideoAbandoned(string placement, string message) => world.Log.Info(VideoAbandonedText + placement + ":" + message);
-    private void OnInsertShown(string placement, string message) => world.Log.Info(InsertShownText + placement + ":" + message);
-    private void OnInsertClicked(string placement, string message) => world.Log.Info(InsertClickedText + placement + ":" + message);
-    private void OnInsertClosed(string placement, string message) => world.Log.Info(InsertClosedText + placement + ":" + message);
-    private void OnBannerShown(string placement, string message) => world.Log.Debug($"Ads: banner shown ({placement}:{message})");
-    private void OnBannerClicked(string placement, string message) => world.Log.Info(BannerClickedText);
-    private void OnBannerRemoved(string placement, string message) => world.Log.Info($"Ads: banner removed ({placement}:{message})");
+    public void OnRewardedVideoClicked(string placement, string message) => world.Log.Info(VideoClickedText + placement + ":" + message);
+    public void OnRewardedVideoAbandoned(string placement, string message) => world.Log.Info(VideoAbandonedText + placement + ":" + message);
+    public void OnInterstitialShown(string placement, string message) => world.Log.Info(InsertShownText + placement + ":" + message);
+    public void OnInterstitialClicked(string placement, string message) => world.Log.Info(InsertClickedText + placement + ":" + message);
+    public void OnInterstitialClosed(string placement, string message) => world.Log.Info(InsertClosedText + placement + ":" + message);
+    public void OnBannerShown(string placement, string message) => world.Log.Debug($"Ads: banner shown ({placement}:{message})");
+    public void OnBannerClicked(string placement, string message) => world.Log.Info(BannerClickedText);
+    public void OnBannerRemoved(string placement, string message) => world.Log.Info($"Ads: banner removed ({placement}:{message})");
 }

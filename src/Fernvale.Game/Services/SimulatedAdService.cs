@@ -27,18 +27,8 @@ public sealed class SimulatedAdService
     public bool HasVideoFill { get; set; } = true;
     public bool HasInterstitialFill { get; set; } = true;
 
-    public event Action<bool, string>? InitializationFinished;
-    public event AdNotification? RewardedVideoEarned;
-    public event AdNotification? RewardedVideoOpened;
-    public event AdNotification? RewardedVideoClicked;
-    public event AdNotification? RewardedVideoClosed;
-    public event AdNotification? RewardedVideoAbandoned;
-    public event AdNotification? InterstitialShown;
-    public event AdNotification? InterstitialClicked;
-    public event AdNotification? InterstitialClosed;
-    public event AdNotification? BannerShown;
-    public event AdNotification? BannerClicked;
-    public event AdNotification? BannerRemoved;
+    /// <summary>Who hears the notifications (the advertising front registers before initialising).</summary>
+    public IAdServiceListener? Listener { get; set; }
 
     public RewardedVideoOverlay? ShowingVideo => EngineObject.IsAlive(video) ? video : null;
     public InterstitialCard? ShowingInterstitial => EngineObject.IsAlive(interstitial) ? interstitial : null;
@@ -47,7 +37,7 @@ public sealed class SimulatedAdService
     public void Initialize()
     {
         Initialized = true;
-        InitializationFinished?.Invoke(true, "simulated video, interstitial and banner");
+        Listener?.OnInitialized(true, "simulated video, interstitial and banner");
     }
 
     /// <summary>One video at a time: while one shows, no other is ready.</summary>
@@ -61,7 +51,7 @@ public sealed class SimulatedAdService
         video = Show<RewardedVideoOverlay>(VideoTemplatePath);
         if (video is null) return false;
         video.Begin(this, placement, VideoSeconds);
-        RewardedVideoOpened?.Invoke(placement, "opened");
+        Listener?.OnRewardedVideoOpened(placement, "opened");
         return true;
     }
 
@@ -71,7 +61,7 @@ public sealed class SimulatedAdService
         interstitial = Show<InterstitialCard>(InterstitialTemplatePath);
         if (interstitial is null) return false;
         interstitial.Begin(this, placement);
-        InterstitialShown?.Invoke(placement, "shown");
+        Listener?.OnInterstitialShown(placement, "shown");
         return true;
     }
 
@@ -81,7 +71,7 @@ public sealed class SimulatedAdService
         banner = Show<BannerStrip>(BannerTemplatePath);
         if (banner is null) return;
         banner.Begin(this, placement);
-        BannerShown?.Invoke(placement, "bottom");
+        Listener?.OnBannerShown(placement, "bottom");
     }
 
     public void RemoveBanner(string placement)
@@ -90,24 +80,24 @@ public sealed class SimulatedAdService
         if (shown is null) return;
         EngineObject.Destroy(shown.gameObject);
         banner = null;
-        BannerRemoved?.Invoke(placement, "removed");
+        Listener?.OnBannerRemoved(placement, "removed");
     }
 
     /// <summary>The video's one ending: the reward first when it was watched through, then the close.</summary>
     internal void VideoEnded(string placement, bool watched)
     {
-        if (watched) RewardedVideoEarned?.Invoke(placement, "reward earned");
-        else RewardedVideoAbandoned?.Invoke(placement, "closed before the end");
-        RewardedVideoClosed?.Invoke(placement, watched ? "watched" : "abandoned");
+        if (watched) Listener?.OnRewardedVideoEarned(placement, "reward earned");
+        else Listener?.OnRewardedVideoAbandoned(placement, "closed before the end");
+        Listener?.OnRewardedVideoClosed(placement, watched ? "watched" : "abandoned");
     }
 
-    internal void VideoClicked(string placement) => RewardedVideoClicked?.Invoke(placement, "clicked");
+    internal void VideoClicked(string placement) => Listener?.OnRewardedVideoClicked(placement, "clicked");
 
-    internal void InterstitialEnded(string placement) => InterstitialClosed?.Invoke(placement, "closed");
+    internal void InterstitialEnded(string placement) => Listener?.OnInterstitialClosed(placement, "closed");
 
-    internal void InterstitialWasClicked(string placement) => InterstitialClicked?.Invoke(placement, "clicked");
+    internal void InterstitialWasClicked(string placement) => Listener?.OnInterstitialClicked(placement, "clicked");
 
-    internal void BannerWasClicked(string placement) => BannerClicked?.Invoke(placement, "clicked");
+    internal void BannerWasClicked(string placement) => Listener?.OnBannerClicked(placement, "clicked");
 
     private T? Show<T>(string path) where T : Component
     {

@@ -33,7 +33,7 @@ public sealed class TimeSystemManager : MonoBehaviour
     public ComposeManager? composeManager;
     public limitTimes LimitTimes = new();
 
-    /// <summary>The day of the last daily-task check in this run; empty at every launch.</summary>
+    /// <summary>The day of the last daily-task check in this run; empty at every launch (the tasks keep their own stored day).</summary>
     public string todayT = "";
 
     /// <summary>Development switch: wipes the preference store at creation and leaves the manager idle.</summary>
@@ -280,14 +280,18 @@ public sealed class TimeSystemManager : MonoBehaviour
         SpiritGMTTime = TimeStampText.Format(serverTime.AddSeconds(timerLeft - SpiritIntervalSeconds));
     }
 
-    /// <summary>True, after resetting the daily tasks, when <paramref name="now"/> falls on another day than the last check.</summary>
+    /// <summary>
+    /// True, after resetting the daily tasks, when <paramref name="now"/> falls on another day than the
+    /// last check. The first check of a run asks the tasks which day their stored progress is for, so
+    /// a restart on the same server day keeps it.
+    /// </summary>
     private bool CheckDay(DateTime now)
     {
         string day = TimeStampText.DayKey(now);
         if (day == todayT) return false;
         todayT = day;
-        world.Get<DailyEventManager>()?.InitDailyEventConditions();
-        return true;
+        var daily = world.Get<DailyEventManager>();
+        return daily is null || daily.BeginDay(day);
     }
 
     private void RefreshLimits(DateTime now)

@@ -35,7 +35,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void TriggerPlaysTheClipOnceAndExitTimeReturnsToIdle()
+    public void Trigger_plays_the_clip_once_and_exit_time_returns_to_idle()
     {
         var (host, anim, log) = Setup();
         using var _ = host;
@@ -50,7 +50,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void LoopingEventsFireOncePerLoopAndAnyStateWins()
+    public void Looping_events_fire_once_per_loop_and_any_state_wins()
     {
         var (host, anim, log) = Setup();
         using var _ = host;
@@ -66,7 +66,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void PlayJumpsAndUnknownStatesAreIgnored()
+    public void Play_jumps_and_unknown_states_are_ignored()
     {
         var (host, anim, _) = Setup();
         using var __ = host;

@@ -19,7 +19,7 @@ public class CoroutineTests
     }
 
     [Fact]
-    public void WaitForSecondsUsesScaledTime()
+    public void WaitForSeconds_uses_scaled_time()
     {
         var world = new World();
         using var host = new HeadlessHost(world, frameSeconds: 0.1f);
@@ -37,7 +37,7 @@ public class CoroutineTests
     }
 
     [Fact]
-    public void YieldNullResumesNextFrameAndNestedRoutinesRunInline()
+    public void Yield_null_resumes_next_frame_and_nested_routines_run_inline()
     {
         var world = new World();
         using var host = new HeadlessHost(world);
@@ -62,7 +62,7 @@ public class CoroutineTests
     }
 
     [Fact]
-    public void CoroutinesStopWithTheirOwner()
+    public void Coroutines_stop_with_their_owner()
     {
         var world = new World();
         using var host = new HeadlessHost(world);
@@ -78,7 +78,7 @@ public class CoroutineTests
     }
 
     [Fact]
-    public void WaitUntilEndOfFrameAndWaitingForAnotherCoroutine()
+    public void WaitUntil_end_of_frame_and_waiting_for_another_coroutine()
     {
         var world = new World();
         using var host = new HeadlessHost(world);
@@ -105,7 +105,7 @@ public class CoroutineTests
     }
 
     [Fact]
-    public void StopAllCoroutinesStopsOnlyThatOwner()
+    public void StopAllCoroutines_stops_only_that_owner()
     {
         var world = new World();
         using var host = new HeadlessHost(world);

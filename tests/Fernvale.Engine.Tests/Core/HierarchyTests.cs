@@ -15,7 +15,7 @@ public class HierarchyTests
     [InlineData("b", null)]
     [InlineData("", null)]
     [InlineData("a/b/c/d", null)]
-    public void FindByChildPath(string path, string? expected)
+    public void Find_by_child_path(string path, string? expected)
     {
         using var host = new HeadlessHost(new World());
         var root = new GameObject("root");
@@ -28,7 +28,7 @@ public class HierarchyTests
     }
 
     [Fact]
-    public void SceneFindNeedsAnActiveObjectUnderANamedRoot()
+    public void Scene_find_needs_an_active_object_under_a_named_root()
     {
         using var host = new HeadlessHost(new World());
         var pop = new GameObject("Pop");
@@ -41,7 +41,7 @@ public class HierarchyTests
     }
 
     [Fact]
-    public void WorldTransformsComposeThroughParents()
+    public void World_transforms_compose_through_parents()
     {
         using var host = new HeadlessHost(new World());
         var parent = new GameObject("p");
@@ -66,7 +66,7 @@ public class HierarchyTests
     [InlineData(0, 45, 0)]
     [InlineData(0, 0, 60)]
     [InlineData(10, 200, 300)]
-    public void EulerAnglesRoundTrip(float x, float y, float z)
+    public void Euler_angles_round_trip(float x, float y, float z)
     {
         var q = Rotation.Euler(x, y, z);
         var back = Rotation.Euler(Rotation.ToEuler(q));
@@ -74,7 +74,7 @@ public class HierarchyTests
     }
 
     [Fact]
-    public void DeactivatingAParentDisablesChildBehaviours()
+    public void Deactivating_a_parent_disables_child_behaviours()
     {
         using var host = new HeadlessHost(new World());
         var journal = new List<string>();

@@ -8,7 +8,7 @@ namespace Fernvale.Engine.Tests.Core;
 public class InputTests
 {
     [Fact]
-    public void TouchPhasesFollowTheLeftButton()
+    public void Touch_phases_follow_the_left_button()
     {
         var world = new World();
         using var host = new HeadlessHost(world);
@@ -36,7 +36,7 @@ public class InputTests
     }
 
     [Fact]
-    public void PressAndReleaseWithinOneFrameAreBothSeen()
+    public void Press_and_release_within_one_frame_are_both_seen()
     {
         var world = new World();
         using var host = new HeadlessHost(world);
@@ -61,7 +61,7 @@ public class InputTests
     }
 
     [Fact]
-    public void MouseAxesTypedTextAndCancel()
+    public void Mouse_axes_typed_text_and_cancel()
     {
         var world = new World();
         using var host = new HeadlessHost(world);

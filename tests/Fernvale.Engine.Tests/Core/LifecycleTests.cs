@@ -12,7 +12,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void ObjectCreatedDuringUpdateStartsNextFrameBeforeItsFirstUpdate()
+    public void Object_created_during_update_starts_next_frame_before_its_first_update()
     {
         var (world, host) = NewHost();
         using var _ = host;
@@ -41,7 +41,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void DestroyTakesEffectAtTheEndOfTheFrame()
+    public void Destroy_takes_effect_at_the_end_of_the_frame()
     {
         var (world, host) = NewHost();
         using var _ = host;
@@ -74,7 +74,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void DelayedDestroyWaitsForScaledTime()
+    public void Delayed_destroy_waits_for_scaled_time()
     {
         var (world, host) = NewHost();
         using var _ = host;
@@ -87,7 +87,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void TemplateAwakeSeesTheWholeTreeParentsFirst()
+    public void Template_awake_sees_the_whole_tree_parents_first()
     {
         var (world, host) = NewHost();
         using var _ = host;
@@ -108,7 +108,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void DisabledBehaviourWaitsForStartUntilEnabled()
+    public void Disabled_behaviour_waits_for_start_until_enabled()
     {
         var (world, host) = NewHost();
         using var _ = host;
@@ -129,7 +129,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void AFailingUpdateIsLoggedAndTheFrameGoesOn()
+    public void A_failing_update_is_logged_and_the_frame_goes_on()
     {
         var (world, host) = NewHost();
         using var _ = host;

@@ -8,7 +8,7 @@ public class WorldTests
     private sealed class Counter { public int Value; }
 
     [Fact]
-    public void SinglesBelongToTheirWorld()
+    public void Singles_belong_to_their_world()
     {
         var w1 = new World();
         var w2 = new World();
@@ -19,7 +19,7 @@ public class WorldTests
     }
 
     [Fact]
-    public async Task CallbacksPostedFromOtherThreadsRunOnTheNextFrame()
+    public async Task Callbacks_posted_from_other_threads_run_on_the_next_frame()
     {
         var world = new World();
         using var host = new HeadlessHost(world);
@@ -31,7 +31,7 @@ public class WorldTests
     }
 
     [Fact]
-    public void TimeScaleIsNeverNegativeAndLongStallsAreCut()
+    public void Time_scale_is_never_negative_and_long_stalls_are_cut()
     {
         var world = new World();
         using var host = new HeadlessHost(world);

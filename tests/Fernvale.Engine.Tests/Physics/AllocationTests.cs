@@ -8,7 +8,7 @@ namespace Fernvale.Engine.Tests.Physics;
 public class AllocationTests
 {
     [Fact]
-    public void SteadyFixedStepsWithWalkingAnimalsAllocateNothing()
+    public void Steady_fixed_steps_with_walking_animals_allocate_nothing()
     {
         var world = new World();
         using var host = new HeadlessHost(world);

@@ -20,7 +20,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void CollisionEnterAndExitFireOnceOnBothSides()
+    public void Collision_enter_and_exit_fire_once_on_both_sides()
     {
         var (host, _, groundLog, ball, ballLog) = BallOnGround();
         using var _ = host;
@@ -53,7 +53,7 @@ public class ContactTests
     [InlineData(Removal.Deactivate)]
     [InlineData(Removal.DisableCollider)]
     [InlineData(Removal.DestroyCollider)]
-    public void ARemovedBallStopsBeingHitAndItsPartnerHearsOneExit(Removal removal)
+    public void A_removed_ball_stops_being_hit_and_its_partner_hears_one_exit(Removal removal)
     {
         var (host, _, groundLog, ball, _) = BallOnGround();
         using var _ = host;
@@ -82,7 +82,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void TriggersReportOverlapsOnceEachWayAndPushNothing()
+    public void Triggers_report_overlaps_once_each_way_and_push_nothing()
     {
         var world = new World();
         using var host = new HeadlessHost(world);
@@ -117,7 +117,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void StaticTriggerIgnoresStaticColliders()
+    public void Static_trigger_ignores_static_colliders()
     {
         var world = new World();
         using var host = new HeadlessHost(world);
@@ -130,7 +130,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void ATriggerLeftByDestructionTellsTheTrigger()
+    public void A_trigger_left_by_destruction_tells_the_trigger()
     {
         var world = new World();
         using var host = new HeadlessHost(world);
@@ -149,7 +149,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void IgnoredLayerPairsNeitherCollideNorTrigger()
+    public void Ignored_layer_pairs_neither_collide_nor_trigger()
     {
         var world = new World();
         using var host = new HeadlessHost(world);
@@ -173,7 +173,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void HandlersMayDisableCollidersDuringCallbacks()
+    public void Handlers_may_disable_colliders_during_callbacks()
     {
         var (host, ground, groundLog, ball, ballLog) = BallOnGround();
         using var _ = host;

@@ -6,7 +6,7 @@ namespace Fernvale.Engine.Tests.Physics;
 public class LayerTests
 {
     [Fact]
-    public void BuiltInAndGameLayersResolveByName()
+    public void Built_in_and_game_layers_resolve_by_name()
     {
         using var host = new HeadlessHost(new World());
         Assert.Equal(11, LayerMask.NameToLayer("Animals"));
@@ -22,7 +22,7 @@ public class LayerTests
     }
 
     [Fact]
-    public void GameLayersAreDefinedPerWorld()
+    public void Game_layers_are_defined_per_world()
     {
         var first = new World();
         var second = new World();

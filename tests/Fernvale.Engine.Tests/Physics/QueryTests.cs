@@ -12,7 +12,7 @@ public class QueryTests
     private static readonly Vector3 Forward = Vector3.UnitZ;
 
     [Fact]
-    public void RaycastReportsTheNearestColliderWithinMaxDistance()
+    public void Raycast_reports_the_nearest_collider_within_max_distance()
     {
         var world = new World();
         using var host = new HeadlessHost(world);
@@ -38,7 +38,7 @@ public class QueryTests
     }
 
     [Fact]
-    public void LayerMasksChooseWhatARayCanHit()
+    public void Layer_masks_choose_what_a_ray_can_hit()
     {
         var world = new World();
         using var host = new HeadlessHost(world);
@@ -58,7 +58,7 @@ public class QueryTests
     }
 
     [Fact]
-    public void RaycastAllListsEveryHitNearestFirst()
+    public void RaycastAll_lists_every_hit_nearest_first()
     {
         var world = new World();
         using var host = new HeadlessHost(world);
@@ -80,7 +80,7 @@ public class QueryTests
     }
 
     [Fact]
-    public void OverlapSphereTestsShapesNotCentresOrBoundingBoxes()
+    public void OverlapSphere_tests_shapes_not_centres_or_bounding_boxes()
     {
         var world = new World();
         using var host = new HeadlessHost(world);
@@ -111,7 +111,7 @@ public class QueryTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void MovedCollidersAreHitAtTheirNewPlaceAfterTheNextStep(bool kinematicBody)
+    public void Moved_colliders_are_hit_at_their_new_place_after_the_next_step(bool kinematicBody)
     {
         var world = new World();
         using var host = new HeadlessHost(world);
@@ -139,7 +139,7 @@ public class QueryTests
     }
 
     [Fact]
-    public void CollidersTakeTheLossyScaleAtCreationAndWhenItChanges()
+    public void Colliders_take_the_lossy_scale_at_creation_and_when_it_changes()
     {
         var world = new World();
         using var host = new HeadlessHost(world);
@@ -171,7 +171,7 @@ public class QueryTests
     }
 
     [Fact]
-    public void InactiveAndDisabledCollidersAreNotHit()
+    public void Inactive_and_disabled_colliders_are_not_hit()
     {
         var world = new World();
         using var host = new HeadlessHost(world);

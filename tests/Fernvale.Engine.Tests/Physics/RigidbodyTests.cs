@@ -10,7 +10,7 @@ using Physics = Fernvale.Engine.Physics.Physics;
 public class RigidbodyTests
 {
     [Fact]
-    public void BallDroppedOntoStaticBoxComesToRestOnIt()
+    public void Ball_dropped_onto_static_box_comes_to_rest_on_it()
     {
         var world = new World();
         using var host = new HeadlessHost(world);
@@ -40,7 +40,7 @@ public class RigidbodyTests
 
     [Theory]
     [MemberData(nameof(ForceCases))]
-    public void AddForceChangesVelocityByItsMode(ForceMode mode, float mass, Vector3 applied, Vector3 expected)
+    public void AddForce_changes_velocity_by_its_mode(ForceMode mode, float mass, Vector3 applied, Vector3 expected)
     {
         var world = new World();
         using var host = new HeadlessHost(world);
@@ -63,7 +63,7 @@ public class RigidbodyTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void TorqueSpinsTheBodyUnlessRotationIsFrozen(bool frozen)
+    public void Torque_spins_the_body_unless_rotation_is_frozen(bool frozen)
     {
         var world = new World();
         using var host = new HeadlessHost(world);
@@ -88,7 +88,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void ExplosionPushesBodiesInsideItsRadiusAwayAndLeavesOthers()
+    public void Explosion_pushes_bodies_inside_its_radius_away_and_leaves_others()
     {
         var world = new World();
         using var host = new HeadlessHost(world);
@@ -106,7 +106,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void KinematicBodyFollowsGameCodeAndIgnoresGravityAndForces()
+    public void Kinematic_body_follows_game_code_and_ignores_gravity_and_forces()
     {
         var world = new World();
         using var host = new HeadlessHost(world);
@@ -144,7 +144,7 @@ public class RigidbodyTests
 
     [Theory]
     [MemberData(nameof(GravityCases))]
-    public void WorldGravityAndUseGravityDecideHowABodyFalls(Vector3 gravity, bool useGravity, Vector3 expectedAcceleration)
+    public void World_gravity_and_use_gravity_decide_how_a_body_falls(Vector3 gravity, bool useGravity, Vector3 expectedAcceleration)
     {
         var world = new World();
         using var host = new HeadlessHost(world);
@@ -165,7 +165,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void DragSlowsABodyAndSleepStopsItUntilWoken()
+    public void Drag_slows_a_body_and_sleep_stops_it_until_woken()
     {
         var world = new World();
         using var host = new HeadlessHost(world);
@@ -195,7 +195,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void ChildCollidersMoveWithTheRigidbodyAndItsObjectHearsTheirContacts()
+    public void Child_colliders_move_with_the_rigidbody_and_its_object_hears_their_contacts()
     {
         var world = new World();
         using var host = new HeadlessHost(world);

@@ -23,7 +23,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void ValuesSurviveAReopenWithTheirKinds()
+    public void Values_survive_a_reopen_with_their_kinds()
     {
         Fill(new FilePreferenceStore(PrefPath), "{\"name\":\"Zoë \\\"Q\\\" 猎人\"}");
         var again = new FilePreferenceStore(PrefPath);
@@ -35,7 +35,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void NothingReachesDiskBeforeTheFrameHandsItOver()
+    public void Nothing_reaches_disk_before_the_frame_hands_it_over()
     {
         var s = new FilePreferenceStore(PrefPath);
         s.SetInt("a", 1);
@@ -45,7 +45,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void FramesHandOverSnapshotsAndTheNewestOneIsOnDiskAfterASave()
+    public void Frames_hand_over_snapshots_and_the_newest_one_is_on_disk_after_a_save()
     {
         var s = new FilePreferenceStore(PrefPath);
         for (int frame = 0; frame < 200; frame++)
@@ -69,7 +69,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
 
     [Theory]
     [MemberData(nameof(CrashPoints))]
-    public void ACrashAtAnyPointOfAWriteLeavesAWholeStore(string point, string expected)
+    public void A_crash_at_any_point_of_a_write_leaves_a_whole_store(string point, string expected)
     {
         Fill(new FilePreferenceStore(PrefPath), "old");
         var newer = new MemoryPreferenceStore();
@@ -111,7 +111,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
 
     [Theory]
     [MemberData(nameof(DamagedContents))]
-    public void ADamagedFileIsKeptAsideAndTheBackupUsed(byte[] damage)
+    public void A_damaged_file_is_kept_aside_and_the_backup_used(byte[] damage)
     {
         var first = new FilePreferenceStore(PrefPath);
         Fill(first, "first");
@@ -133,7 +133,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void ADamagedFileWithoutBackupStartsEmptyButIsNeverDeleted()
+    public void A_damaged_file_without_backup_starts_empty_but_is_never_deleted()
     {
         Directory.CreateDirectory(dir);
         File.WriteAllText(PrefPath, "not json at all");
@@ -143,7 +143,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void AFailedWriteStaysPendingIsRetriedAndReportedUntilItSucceeds()
+    public void A_failed_write_stays_pending_is_retried_and_reported_until_it_succeeds()
     {
         var log = new Log();
         var sink = new MemoryLogSink();
@@ -168,7 +168,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void AnIntegerOutsideThirtyTwoBitsReadsAsMissingAndIsKeptUnderItsOwnKey()
+    public void An_integer_outside_thirty_two_bits_reads_as_missing_and_is_kept_under_its_own_key()
     {
         Directory.CreateDirectory(dir);
         File.WriteAllText(PrefPath, "{\"FIRST_LOGIN\": {\"i\": 4294967297}, \"level\": {\"i\": -2147483648}}");
@@ -180,7 +180,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void AFolderWhereTheBackupGoesIsMovedAsideSoWritesGoOn()
+    public void A_folder_where_the_backup_goes_is_moved_aside_so_writes_go_on()
     {
         var s = new FilePreferenceStore(PrefPath);
         s.SetInt("level", 1);

@@ -110,6 +110,25 @@ public class AudioManagerTests
     }
 
     [Fact]
+    public void Effects_on_sources_of_their_own_obey_the_sound_switch_too_and_the_music_keeps_its_own()
+    {
+        using var w = new ZombieServicesWorld();
+        var gun = new GameObject(w.World, "gun").AddComponent<Engine.Audio.AudioSource>();
+        var music = w.Audio.PlayVoice(AudioManager.BGM, AudioType.UnVariable, null, true, ClipType.Music)!;
+
+        AudioManager.IsCloseSound = true;
+        Assert.True(gun.mute);
+        var late = new GameObject(w.World, "grenade").AddComponent<Engine.Audio.AudioSource>();
+        w.Host.Step();
+        Assert.True(late.mute);
+        Assert.False(music.Mute);
+
+        AudioManager.IsCloseSound = false;
+        Assert.False(gun.mute);
+        Assert.False(late.mute);
+    }
+
+    [Fact]
     public void Players_removed_with_their_parent_leave_both_managers()
     {
         using var w = new ZombieServicesWorld();

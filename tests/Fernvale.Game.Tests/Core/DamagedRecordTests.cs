@@ -62,6 +62,11 @@ public class DamagedRecordTests
             new() { ["gold"] = "9000000000123", ["diamond"] = "12" }
         },
         {
+            "half a surrogate pair in the name",
+            RecordTexts.Played.Replace("\"name\":\"Zoë \\\"Ace\\\" 李\"", "\"name\":\"Zo\\ud800\"", StringComparison.Ordinal),
+            new() { ["name"] = "\" \"", ["gold"] = "9000000000123", ["meatNum"] = "1500" }
+        },
+        {
             "text after the record",
             RecordTexts.Played + "}garbage",
             new() { ["gold"] = "9000000000123", ["bullet"] = "45" }

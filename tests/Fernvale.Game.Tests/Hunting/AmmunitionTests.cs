@@ -10,7 +10,7 @@ public class AmmunitionTests
     private const int Carbine = 2; // automatic, 30 to the magazine
 
     [Fact]
-    public void AHundredCarriedReadThirtyOfAHundredAndTheStockFallsOnlyOnceTheFreeMagazineIsSpent()
+    public void A_hundred_carried_read_thirty_of_a_hundred_and_the_stock_falls_only_once_the_free_magazine_is_spent()
     {
         using var w = new HuntWorld();
         w.UseGun(Carbine);
@@ -42,7 +42,7 @@ public class AmmunitionTests
     }
 
     [Fact]
-    public void WithNothingStoredTheFreeMagazineFiresThirtyShotsAndThenTheGunIsSilent()
+    public void With_nothing_stored_the_free_magazine_fires_thirty_shots_and_then_the_gun_is_silent()
     {
         using var w = new HuntWorld();
         w.UseGun(Carbine);
@@ -63,7 +63,7 @@ public class AmmunitionTests
     [InlineData(0, 1, 0)]
     [InlineData(5, 1, 5)]
     [InlineData(5, 2, 4)]
-    public void TheFreeBombIsThrownBeforeTheStoredOnes(int stored, int throws, int storedAfter)
+    public void The_free_bomb_is_thrown_before_the_stored_ones(int stored, int throws, int storedAfter)
     {
         using var w = new HuntWorld();
         w.Data.GrenadeNum = stored;
@@ -83,7 +83,7 @@ public class AmmunitionTests
     }
 
     [Fact]
-    public void AReloadOfAFiveRoundMagazineWithFiveCarriedPlaysAndLeavesFive()
+    public void A_reload_of_a_five_round_magazine_with_five_carried_plays_and_leaves_five()
     {
         using var w = new HuntWorld();
         w.UseGun(Carbine);
@@ -104,7 +104,7 @@ public class AmmunitionTests
     [Theory]
     [InlineData(0.5f, true)]
     [InlineData(1.5f, false)]
-    public void AGrenadeHurtsOnlyTheAnimalsWithinOneUnitOfIt(float distance, bool hurt)
+    public void A_grenade_hurts_only_the_animals_within_one_unit_of_it(float distance, bool hurt)
     {
         using var w = new HuntWorld();
         w.Enter(0);
@@ -126,7 +126,7 @@ public class AmmunitionTests
     }
 
     [Fact]
-    public void EveryThrownGrenadeExplodesWhereItLands()
+    public void Every_thrown_grenade_explodes_where_it_lands()
     {
         using var w = new HuntWorld();
         w.Data.GrenadeNum = 5;

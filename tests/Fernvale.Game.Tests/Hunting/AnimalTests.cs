@@ -12,7 +12,7 @@ public class AnimalTests
     [InlineData(0, new[] { 9, 7, 6, 0 })]
     [InlineData(1, new[] { 2, 4, 7, 8 })]
     [InlineData(2, new[] { 1, 2, 3, 5 })]
-    public void AGroundSendsOnlyItsKindsInWavesOfNoneToFive(int ground, int[] positions)
+    public void A_ground_sends_only_its_kinds_in_waves_of_none_to_five(int ground, int[] positions)
     {
         using var w = new HuntWorld();
         var hunt = w.Enter(ground);
@@ -36,7 +36,7 @@ public class AnimalTests
     }
 
     [Fact]
-    public void EachWaveAddsNoneToFiveAnimalsInTheFiveLanes()
+    public void Each_wave_adds_none_to_five_animals_in_the_five_lanes()
     {
         using var w = new HuntWorld(seed: 7);
         var hunt = w.Enter(0);
@@ -58,7 +58,7 @@ public class AnimalTests
     }
 
     [Fact]
-    public void TenHitPointsHitForFourThreeTimesFlashTwiceThenDieAndCreditMeatAndAKillOnce()
+    public void Ten_hit_points_hit_for_four_three_times_flash_twice_then_die_and_credit_meat_and_a_kill_once()
     {
         using var w = new HuntWorld();
         var hunt = w.Enter(0);
@@ -96,7 +96,7 @@ public class AnimalTests
     }
 
     [Fact]
-    public void AnAnimalThatWalksToFiveIsRemovedThatFrameWithoutMeat()
+    public void An_animal_that_walks_to_five_is_removed_that_frame_without_meat()
     {
         using var w = new HuntWorld();
         var hunt = w.Enter(0);

@@ -1,5 +1,7 @@
+using Fernvale.Engine;
 using Fernvale.Game.Core;
 using Fernvale.Game.Hunting;
+using Fernvale.Game.Meta;
 
 namespace Fernvale.Game.Tests.Hunting;
 
@@ -8,7 +10,7 @@ public class CalcPanelTests
     [Theory]
     [InlineData(12)]
     [InlineData(0)]
-    public void TheBonusAddsTwiceTheHarvestAndCountsTheHarvestUpToThreeTimesInASecond(int harvest)
+    public void The_bonus_adds_twice_the_harvest_and_counts_the_harvest_up_to_three_times_in_a_second(int harvest)
     {
         using var w = new HuntWorld();
         var hunt = w.Enter(0);
@@ -29,8 +31,28 @@ public class CalcPanelTests
         Assert.Equal((harvest * 3).ToString(System.Globalization.CultureInfo.InvariantCulture), panel.getMeatNumText!.text);
     }
 
+    [Theory]
+    [InlineData(120, 120, 360)]
+    [InlineData(400, 400, 1000)]
+    [InlineData(0, 0, 0)]
+    public void TheDailyHuntingTaskCountsTheHarvestTheAccountShowsBonusIncluded(int harvest, int counted, int withBonus)
+    {
+        using var w = new HuntWorld();
+        var daily = new GameObject("Daily").AddComponent<DailyEventManager>();
+        var hunt = w.Enter(0);
+        hunt.curHuntGround!.curGetMeatNum = harvest;
+        Assert.Equal(0, daily.HuntingMeatNum);
+        hunt.timeLeft = 0.01f;
+        w.Host.Steps(2);
+        Assert.Equal(counted, daily.HuntingMeatNum);
+
+        var panel = w.Ui.GetUIByType(ClassicUIType.CALC_PANEL)!.obj.GetComponent<CalcPanel>()!;
+        panel.OnClickAdButton(panel.adButton!);
+        Assert.Equal(withBonus, daily.HuntingMeatNum);
+    }
+
     [Fact]
-    public void TheClosingTextDoesNothingForThreeSecondsThenEndsTheHunt()
+    public void The_closing_text_does_nothing_for_three_seconds_then_ends_the_hunt()
     {
         using var w = new HuntWorld();
         var hunt = w.Enter(0);

@@ -24,7 +24,7 @@ public class DragToAimTests
     }
 
     [Fact]
-    public void TenPixelsToTheRightInATwoHundredthOfASecondFrameTurnsSixTenthsOfADegree()
+    public void Ten_pixels_to_the_right_in_a_two_hundredth_of_a_second_frame_turns_six_tenths_of_a_degree()
     {
         var (w, aim) = Hunt();
         using var _ = w;
@@ -50,7 +50,7 @@ public class DragToAimTests
     [InlineData(-1f, 0f)] // left edge
     [InlineData(0f, 1f)] // top edge
     [InlineData(0f, -1f)] // bottom edge
-    public void ACursorAtAnEdgeBlocksDragsPastItButLetsDragsBackThrough(float x, float y)
+    public void A_cursor_at_an_edge_blocks_drags_past_it_but_lets_drags_back_through(float x, float y)
     {
         var (w, aim) = Hunt();
         using var _ = w;
@@ -69,7 +69,7 @@ public class DragToAimTests
     }
 
     [Fact]
-    public void ATurnThatWouldTakeTheCursorOffTheScreenIsUndoneInTheSameFrame()
+    public void A_turn_that_would_take_the_cursor_off_the_screen_is_undone_in_the_same_frame()
     {
         var (w, aim) = Hunt();
         using var _ = w;
@@ -84,7 +84,7 @@ public class DragToAimTests
     }
 
     [Fact]
-    public void ADragBegunWhileTheClockIsStoppedMovesNothingUntilTheNextTouch()
+    public void A_drag_begun_while_the_clock_is_stopped_moves_nothing_until_the_next_touch()
     {
         var (w, aim) = Hunt();
         using var _ = w;

@@ -10,7 +10,7 @@ namespace Fernvale.Game.Tests.Hunting;
 public class HuntInRestaurantTests
 {
     [Fact]
-    public void AHuntHidesTheRestaurantAndItsCameraTakesNoChefTapsAndGivesBothBackAtTheEnd()
+    public void A_hunt_hides_the_restaurant_and_its_camera_takes_no_chef_taps_and_gives_both_back_at_the_end()
     {
         using var game = new RestaurantGame();
         var scene = game.World.Get<GameSceneManager>()!.SceneControl!;

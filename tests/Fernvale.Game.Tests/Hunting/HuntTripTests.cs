@@ -14,7 +14,7 @@ public class HuntTripTests
     [InlineData(10, 1, 7, true)]
     [InlineData(9, 0, 8, true)]
     [InlineData(15, 2, 10, true)]
-    public void EnteringAGroundCostsItsSpiritOrNothingHappens(int spirit, int ground, int spiritAfter, bool entered)
+    public void Entering_a_ground_costs_its_spirit_or_nothing_happens(int spirit, int ground, int spiritAfter, bool entered)
     {
         using var w = new HuntWorld();
         w.Data.PlayerSpirit = spirit;
@@ -32,7 +32,7 @@ public class HuntTripTests
     [InlineData(10, 1, true)]
     [InlineData(9, 0, false)]
     [InlineData(15, 2, false)]
-    public void PayingRestartsTheSpiritRecoveryClockOnlyWhenTheStockLeavesTheCap(int spirit, int ground, bool restarts)
+    public void Paying_restarts_the_spirit_recovery_clock_only_when_the_stock_leaves_the_cap(int spirit, int ground, bool restarts)
     {
         using var w = new HuntWorld();
         var server = new DateTime(2024, 3, 1, 12, 30, 0, DateTimeKind.Utc);
@@ -55,7 +55,7 @@ public class HuntTripTests
     }
 
     [Fact]
-    public void TheFightScreensClockReadsTheHuntsTimeLeftAndStopsWithIt()
+    public void The_fight_screens_clock_reads_the_hunts_time_left_and_stops_with_it()
     {
         using var w = new HuntWorld();
         var hunt = w.Enter(0);
@@ -71,7 +71,7 @@ public class HuntTripTests
     }
 
     [Fact]
-    public void ALongFrameOverTheLastHalfSecondEndsTheClockAtZeroAndOpensTheAccountOnce()
+    public void A_long_frame_over_the_last_half_second_ends_the_clock_at_zero_and_opens_the_account_once()
     {
         using var w = new HuntWorld();
         var hunt = w.Enter(0);
@@ -90,7 +90,7 @@ public class HuntTripTests
     }
 
     [Fact]
-    public void DestroyGroundEndsTheHuntRemovesItsObjectsAndAsksForTheHub()
+    public void DestroyGround_ends_the_hunt_removes_its_objects_and_asks_for_the_hub()
     {
         using var w = new HuntWorld();
         var hunt = w.Enter(1);
@@ -114,7 +114,7 @@ public class HuntTripTests
     }
 
     [Fact]
-    public void TheGroundScrollsItsTwoPiecesLikeATreadmill()
+    public void The_ground_scrolls_its_two_pieces_like_a_treadmill()
     {
         using var w = new HuntWorld();
         var ground = w.Enter(0).curHuntGround!;

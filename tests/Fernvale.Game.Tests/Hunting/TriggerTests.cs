@@ -10,7 +10,7 @@ public class TriggerTests
     [Theory]
     [InlineData(-1)] // nothing under the aim
     [InlineData(0)] // a dying animal
-    public void AGunNeverFiresAtAnEmptyOrDyingAim(int hp)
+    public void A_gun_never_fires_at_an_empty_or_dying_aim(int hp)
     {
         using var w = new HuntWorld();
         w.Enter(0);
@@ -24,7 +24,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void ASingleShotGunHeldOnATargetRepeatsAsFastAsItsFireAnimationAllows()
+    public void A_single_shot_gun_held_on_a_target_repeats_as_fast_as_its_fire_animation_allows()
     {
         using var w = new HuntWorld();
         w.UseGun(Rifle);
@@ -43,7 +43,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void AnAutomaticGunFiresWheneverMoreThanATenthOfASecondHasPassed()
+    public void An_automatic_gun_fires_whenever_more_than_a_tenth_of_a_second_has_passed()
     {
         using var w = new HuntWorld();
         w.UseGun(Carbine);
@@ -60,7 +60,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void AGrenadeNeedsAWindUpAndLeavesTheHandOnlyWhenTheTouchEnds()
+    public void A_grenade_needs_a_wind_up_and_leaves_the_hand_only_when_the_touch_ends()
     {
         using var w = new HuntWorld();
         w.Data.GrenadeNum = 3;

@@ -27,7 +27,7 @@ public class DailyEventPanelTests
     }
 
     [Fact]
-    public void TheTimedOpeningMakesTodaysTasksPopsThePanelInAndItsCloseButtonPopsIt()
+    public void The_timed_opening_makes_todays_tasks_pops_the_panel_in_and_its_close_button_pops_it()
     {
         using var game = WithPanels();
         var ui = game.World.Get<ClassicUIManager>()!;
@@ -44,8 +44,9 @@ public class DailyEventPanelTests
         Assert.Equal(Vector3.One, container.localScale);
 
         var close = (RectTransform)entry.obj.transform.Find(DailyEventPanelTemplate.CloseButtonPath)!;
-        var centre = close.anchoredPosition; // the card sits in the middle of the screen
-        game.Host.Tap(new Vector2(TimedGame.ScreenWidth / 2f + centre.X, TimedGame.ScreenHeight / 2f + centre.Y));
+        var onScreen = RectTransformUtility.GetScreenRect(close);
+        Assert.True(onScreen.xMax <= TimedGame.ScreenWidth, $"close button {onScreen} leaves the {TimedGame.ScreenWidth}-wide screen");
+        game.Host.Tap(onScreen.center);
         game.Host.Step();
 
         Assert.Null(ui.GetUIByType(ClassicUIType.DAILY_EVENT));

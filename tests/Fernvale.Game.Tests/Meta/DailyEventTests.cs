@@ -1,3 +1,4 @@
+using Fernvale.Engine;
 using Fernvale.Game.Meta;
 using Fernvale.Game.Tests.Time;
 
@@ -22,7 +23,7 @@ public class DailyEventTests
     private static DailyEventCondition[] Conditions(TimedGame game) => game.Daily.contents.Select(c => c.condition).ToArray();
 
     [Fact]
-    public void ProgressIsCappedAtTheTargetAndFinishesTheTask()
+    public void Progress_is_capped_at_the_target_and_finishes_the_task()
     {
         using var game = SecondLaunch(new TimedGame());
 
@@ -35,7 +36,7 @@ public class DailyEventTests
     }
 
     [Fact]
-    public void TasksAreReceivedOnceAndOnlyWhenFinished()
+    public void Tasks_are_received_once_and_only_when_finished()
     {
         using var game = SecondLaunch(new TimedGame());
 
@@ -53,7 +54,7 @@ public class DailyEventTests
     }
 
     [Fact]
-    public void TheFifthTaskWaitsForAllFour()
+    public void The_fifth_task_waits_for_all_four()
     {
         using var game = SecondLaunch(new TimedGame());
 
@@ -72,28 +73,65 @@ public class DailyEventTests
         Assert.Equal(new[] { DailyEventCondition.RECEIVED, DailyEventCondition.FINISHED, DailyEventCondition.FINISHED, DailyEventCondition.FINISHED, DailyEventCondition.RECEIVED }, Conditions(game));
     }
 
+    /// <summary>Launches with a reward manager in the scene, so received tasks really pay.</summary>
+    private static void LaunchWithRewards(TimedGame game) =>
+        game.Launch(beforeScene: _ => new GameObject("Rewards").AddComponent<RewardManager>());
+
     [Fact]
-    public void EachLaterLaunchResetsTheTasksOnceThenTheDayHolds()
+    public void A_restart_on_the_same_server_day_keeps_the_progress_and_a_task_received_twice_pays_once()
     {
-        using var game = SecondLaunch(new TimedGame());
-        Report(game, DailyEvent.FINISHED_COOK, 3);
+        using var game = new TimedGame();
+        LaunchWithRewards(game);
+        LaunchWithRewards(game);
+        Report(game, DailyEvent.FINISHED_COOK, 5);
+        Report(game, DailyEvent.CARBON_COLLECT, 400);
+        int grenades = game.Data.GrenadeNum;
+        game.Daily.ReceiveReward(DailyEvent.FINISHED_COOK);
+        Assert.Equal(grenades + 1, game.Data.GrenadeNum);
+
+        // Later the same server day, with the device clock set a week on: the day is the server's.
+        game.ServerUtc = game.ServerUtc.AddHours(5);
+        game.Clock.UtcNow = game.Clock.UtcNow.AddDays(7);
+        LaunchWithRewards(game);
+
+        Assert.Equal((5, 400), (game.Daily.FinishedCook, game.Daily.CarbonCollect));
+        Assert.Equal(DailyEventCondition.RECEIVED, game.Daily.contents[1].condition);
+        game.Daily.ReceiveReward(DailyEvent.FINISHED_COOK);
+        Assert.Equal(grenades + 1, game.Data.GrenadeNum);
+
+        Report(game, DailyEvent.CARBON_COLLECT, 600);
         Report(game, DailyEvent.DRAW_CARD, 1);
-
-        game.ServerUtc = game.ServerUtc.AddMinutes(10);
-        game.Launch();
-        Assert.Equal(0, game.Daily.FinishedCook);
-        Assert.Equal(0, game.Daily.DrawCard);
-        Assert.All(game.Daily.contents, c => Assert.Equal(DailyEventCondition.NOT_YET, c.condition));
-
-        Report(game, DailyEvent.FINISHED_COOK, 1);
-        game.ServerUtc = game.ServerUtc.AddHours(3);
-        Report(game, DailyEvent.FINISHED_COOK, 1);
-
-        Assert.Equal(2, game.Daily.FinishedCook);
+        Report(game, DailyEvent.HUNTING_MEAT, 1000);
+        Assert.Equal(new[] { DailyEventCondition.FINISHED, DailyEventCondition.RECEIVED, DailyEventCondition.FINISHED, DailyEventCondition.FINISHED, DailyEventCondition.FINISHED }, Conditions(game));
     }
 
     [Fact]
-    public void OnTheFirstLaunchTheFirstReportMakesTheTasksAndCountsOnThem()
+    public void The_first_day_check_on_a_new_server_day_clears_the_counters_and_the_received_marks()
+    {
+        using var game = new TimedGame();
+        LaunchWithRewards(game);
+        LaunchWithRewards(game);
+        Report(game, DailyEvent.FINISHED_COOK, 5);
+        game.Daily.ReceiveReward(DailyEvent.FINISHED_COOK);
+        Report(game, DailyEvent.DRAW_CARD, 1);
+
+        game.ServerUtc = game.ServerUtc.AddDays(1);
+        LaunchWithRewards(game);
+        Assert.Equal((0, 0), (game.Daily.FinishedCook, game.Daily.DrawCard));
+        Assert.All(game.Daily.contents, c => Assert.Equal(DailyEventCondition.NOT_YET, c.condition));
+
+        // The new day's task pays again, once; a relaunch the same day keeps that.
+        Report(game, DailyEvent.FINISHED_COOK, 5);
+        int grenades = game.Data.GrenadeNum;
+        game.Daily.ReceiveReward(DailyEvent.FINISHED_COOK);
+        LaunchWithRewards(game);
+        game.Daily.ReceiveReward(DailyEvent.FINISHED_COOK);
+        Assert.Equal(grenades + 1, game.Data.GrenadeNum);
+        Assert.Equal(DailyEventCondition.RECEIVED, game.Daily.contents[1].condition);
+    }
+
+    [Fact]
+    public void On_the_first_launch_the_first_report_makes_the_tasks_and_counts_on_them()
     {
         using var game = new TimedGame();
         game.Launch();
@@ -107,7 +145,7 @@ public class DailyEventTests
     }
 
     [Fact]
-    public void AReportJustAfterLocalMidnightCountsOnceOnTheNewDay()
+    public void A_report_just_after_local_midnight_counts_once_on_the_new_day()
     {
         using var game = new TimedGame(TimeZones.Utc8);
         game.ServerUtc = new DateTime(2024, 5, 20, 15, 59, 50); // 23:59:50 on the device

@@ -41,6 +41,41 @@ public class DrawCardPanelTests
     }
 
     [Fact]
+    public void Every_prize_picture_stays_inside_its_card_and_the_title_is_drawn_over_the_burst()
+    {
+        using var game = new RestaurantGame();
+        var panel = Open(game);
+        var catalogue = game.World.Get<AllObjectDataManager>()!.curAllObjList;
+        var container = panel.transform.Find(ShopPanel.ContainerPath)!;
+        int burst = container.Find("rewardBox")!.GetSiblingIndex();
+        Assert.True(container.Find("ribbon")!.GetSiblingIndex() > burst && panel.closeBtn!.transform.GetSiblingIndex() > burst);
+
+        for (int first = 0; first < catalogue.Count; first += DrawCardPanel.TenCards)
+        {
+            var results = catalogue.Skip(first).Take(DrawCardPanel.TenCards)
+                .Select(e => new DrawResData(new DrawData { objId = e.id, rewardNum = 1 }, false)).ToList();
+            panel.ShowTenPage(results);
+            game.Host.RunFor(4.1f);
+            for (int i = 0; i < results.Count; i++) AssertInside(panel.tenRewardUis[i], catalogue[first + i]._name);
+            panel.CloseTenPage(null);
+        }
+        foreach (var entry in catalogue)
+        {
+            panel.ShowOncePage(new DrawResData(new DrawData { objId = entry.id, rewardNum = 1 }, false));
+            game.Host.RunFor(1.1f);
+            AssertInside(panel.onceReward!, entry._name);
+            panel.CloseOncePage(null);
+        }
+    }
+
+    private static void AssertInside(DrawCardUiItem card, string prize)
+    {
+        var picture = ((RectTransform)card.transform.Find(DrawCardUiItem.ImagePath)!).sizeDelta;
+        var face = ((RectTransform)card.transform).sizeDelta;
+        Assert.True(picture.X > 0 && picture.X <= face.X && picture.Y <= face.Y / 2f, $"{prize}: picture {picture} on a card {face}");
+    }
+
+    [Fact]
     public void Ten_cards_turn_one_by_one_and_OK_shows_after_four_seconds_while_the_buttons_are_refused()
     {
         using var game = new RestaurantGame();

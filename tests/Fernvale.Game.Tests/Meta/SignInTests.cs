@@ -115,7 +115,8 @@ public class SignInTests
 
         for (int day = 0; day < SignInDataManager.SignInDays; day++)
         {
-            Assert.True(panel.IsSignButtonShown);
+            // The panel stays open from day to day: after the first sign-in it shows today's step as taken.
+            Assert.Equal((day == 0, day > 0), (panel.IsSignButtonShown, panel.IsSignedTodayShown));
             Assert.True(panel.curSignInUis[day].IsNextShown, $"day {day + 1} is not marked next");
             var entry = catalogue.GetObjDataById(rows[day].objId)!;
             int before = Amount(game, weapons, entry);
@@ -127,15 +128,37 @@ public class SignInTests
             Assert.True(panel.curSignInUis[day].IsReceivedShown, $"day {day + 1} shows no stamp");
             Assert.False(panel.curSignInUis[day].IsNextShown);
         }
-        Assert.False(panel.IsSignButtonShown);
+        Assert.False(panel.IsSignButtonShown || panel.IsSignedTodayShown);
         Assert.False(signIns.SignIn(RestaurantGame.T0.AddDays(30)));
         Assert.Equal(SignInDataManager.SignInDays, signIns.SignInDay);
 
         panel.CloseThis(null);
         game.Settle();
         var again = Open(game);
-        Assert.False(again.IsSignButtonShown);
+        Assert.False(again.IsSignButtonShown || again.IsSignedTodayShown);
         Assert.All(again.curSignInUis, item => Assert.True(item.IsReceivedShown));
+    }
+
+    [Fact]
+    public void Once_todays_step_is_taken_the_button_shows_as_received_until_a_later_server_day()
+    {
+        using var game = new RestaurantGame();
+        var panel = Open(game);
+        Assert.True(panel.IsSignButtonShown && !panel.IsSignedTodayShown);
+
+        Press(game, panel, RestaurantGame.T0);
+        Assert.True(!panel.IsSignButtonShown && panel.IsSignedTodayShown);
+
+        // Opened again the same server day (the device clock a day on changes nothing), then the next.
+        game.World.Clock = new ManualClock(RestaurantGame.T0.AddDays(1));
+        foreach (var (server, spent) in new[] { (RestaurantGame.T0.AddHours(6), true), (RestaurantGame.T0.AddDays(1), false) })
+        {
+            panel.CloseThis(null);
+            game.Server = server;
+            game.Settle();
+            panel = Open(game);
+            Assert.Equal((!spent, spent), (panel.IsSignButtonShown, panel.IsSignedTodayShown));
+        }
     }
 
     private static int Amount(RestaurantGame game, WeaponDataManager weapons, AllObject entry) => entry.itemType switch

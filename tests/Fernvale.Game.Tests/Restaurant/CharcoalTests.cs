@@ -1,3 +1,4 @@
+using Fernvale.Game.Meta;
 using Fernvale.Game.Restaurant;
 using Fernvale.Game.Time;
 
@@ -57,6 +58,22 @@ public class CharcoalTests
         Assert.Equal(harvested, GarBonOutPutManager.GetCurGarBonNum());
         GarBonOutPutManager.HarvestGarBon();
         Assert.Equal(harvested, game.Data.Carbon);
+    }
+
+    [Fact]
+    public void A_harvest_counts_towards_the_daily_charcoal_task_and_an_empty_one_asks_nothing()
+    {
+        using var game = Restaurant(475.6f);
+        var daily = game.World.Get<DailyEventManager>()!;
+        GarBonOutPutManager.HarvestGarBon();
+        Assert.Equal(476, daily.CarbonCollect);
+
+        game.Settle();
+        int requests = game.Time.Requests;
+        GarBonOutPutManager.HarvestGarBon();
+        game.Settle();
+        Assert.Equal(476, daily.CarbonCollect);
+        Assert.Equal(requests, game.Time.Requests);
     }
 
     [Fact]

@@ -131,6 +131,8 @@ public class ChefTests
     {
         using var game = new RestaurantGame();
         var panel = OpenChefPanel(game);
+        Assert.False(panel.ArrowUsable(right: false)); // one chef: both arrows look dead
+        Assert.False(panel.ArrowUsable(right: true));
         panel.OnClickLeftButton(null);
         panel.OnClickRightButton(null);
         Assert.Equal(1, game.Chefs.GetCurUseAssistantId());
@@ -140,13 +142,13 @@ public class ChefTests
         game.Chefs.GetAssistant(4);
         game.Chefs.GetAssistant(2);
         panel = OpenChefPanel(game);
-        var steps = new List<int>();
+        var steps = new List<(int, bool, bool)>();
         foreach (var right in new[] { true, true, true, false, false, false })
         {
             if (right) panel.OnClickRightButton(null); else panel.OnClickLeftButton(null);
-            steps.Add(game.Chefs.GetCurUseAssistantId());
+            steps.Add((game.Chefs.GetCurUseAssistantId(), panel.ArrowUsable(right: false), panel.ArrowUsable(right: true)));
         }
-        Assert.Equal(new[] { 2, 4, 4, 2, 1, 1 }, steps);
+        Assert.Equal(new[] { (2, true, true), (4, true, false), (4, true, false), (2, true, true), (1, false, true), (1, false, true) }, steps);
 
         panel.OnClickRightButton(null);
         game.Settle();

@@ -65,6 +65,10 @@ public class CookingTests
         Assert.Equal(RestaurantGame.T0.AddMinutes(5), CookingLogic.EndCookingTime);
         Assert.True(panel.IsCooking);
         Assert.False(panel.IsChoosing);
+        // The kitchen shows the batch in the pot, not an empty next order.
+        Assert.Equal("1 DISH", game.TextAt(panel.gameObject, "container/dishesBg/Text"));
+        Assert.Equal("500", game.TextAt(panel.gameObject, "container/meatBg/Text"));
+        Assert.Equal("100", game.TextAt(panel.gameObject, "container/charcoalBg/Text"));
         // A few frames have passed since the start; the text shows whole seconds left.
         Assert.Equal("00:04:59", game.TextAt(panel.gameObject, ComposePanel.CountdownPath));
         game.Host.RunFor(2f);

@@ -43,9 +43,11 @@ public class ExchangeTests
         var panel = Open(game);
         game.Host.Step();
         var item = panel.transform.Find(ExchangePanel.ListPath)!.GetChild(0).gameObject;
+        Assert.Equal(1, panel.VisibleCloseButtons);
         game.TapUi(item);
 
         Assert.True(panel.IsCardPageOpen);
+        Assert.Equal(1, panel.VisibleCloseButtons); // the card page's own, not the list's beneath it
         Assert.Equal(card.value + "$", game.TextAt(panel.gameObject, "CardMessage/container/value"));
         Assert.Equal(card.price + "  Food", game.TextAt(panel.gameObject, "CardMessage/container/price/Text"));
         Assert.True(panel.IsSendOffered);
@@ -53,6 +55,7 @@ public class ExchangeTests
 
         panel.OnClickEnterEmail(null);
         Assert.True(panel.IsEmailPageOpen);
+        Assert.Equal(1, panel.VisibleCloseButtons);
         panel.OnClickSendEmail(null);
         Assert.Equal(100, game.Data.Dishes);
         Assert.True(panel.IsEmailPageOpen);
@@ -64,6 +67,10 @@ public class ExchangeTests
         Assert.Equal("", panel.EmailField.text);
         Assert.True(panel.IsNotEnoughShown);
         Assert.False(panel.IsSendOffered);
+        Assert.Equal(ExchangePanel.SentText, game.World.Get<ToastLine>()?.Shown); // the player is told it went
+        Assert.Equal(1, panel.VisibleCloseButtons);
+        panel.OnClickCloseCard(null);
+        Assert.Equal(1, panel.VisibleCloseButtons); // back on the list, its close button returns
     }
 
     [Fact]

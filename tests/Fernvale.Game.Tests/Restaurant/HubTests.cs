@@ -136,6 +136,31 @@ public class HubTests
     }
 
     [Fact]
+    public void The_meat_counters_show_the_hunts_bonus_on_the_account_and_back_in_the_hub()
+    {
+        using var game = new RestaurantGame();
+        game.Data.HaveGuide = true;
+        game.Data.MeatNum = 100;
+        game.Ui.CreateUI(ClassicUIType.HUNTING_PANEL)!.obj.GetComponent<Game.Hunting.HuntingGroundPanel>()!.TryDeductTheSpirit(0);
+        game.Settle();
+        var hunt = game.World.Get<Game.Hunting.HuntingGroundManager>()!;
+        hunt.curHuntGround!.curGetMeatNum = 40;
+        hunt.timeLeft = 0.01f;
+        game.Settle();
+        var account = game.Panel<Game.Hunting.CalcPanel>(ClassicUIType.CALC_PANEL)!;
+        Assert.Equal("100", account.playerMeatNumText!.text);
+        account.OnClickAdButton(account.adButton!);
+        game.Settle();
+        Assert.Equal("180", account.playerMeatNumText!.text); // the stock at the top follows the bonus at once
+        game.Host.RunFor(3.5f);
+        account.OnClickNoThanks(account.noThanksText!.gameObject);
+        game.Settle();
+
+        Assert.Equal(180, game.Data.MeatNum);
+        Assert.Equal("180", game.TextAt(game.Hub.gameObject, "Meat/Text"));
+    }
+
+    [Fact]
     public void The_fight_screen_shows_the_running_hunts_clock()
     {
         using var w = new Hunting.HuntWorld();

@@ -83,6 +83,7 @@ public class PlatformServiceTests
         var camera = Camera.main!.transform;
         var home = camera.localPosition;
         Util.PauseGame(); // the shake runs on unscaled time
+        var shake = Assert.IsType<ScreenShake>(w.World.Get<IVibration>());
 
         Util.ShakeMobile();
         w.Host.Step();
@@ -94,7 +95,7 @@ public class PlatformServiceTests
         Util.ShakeMobile();
         w.Host.Step();
         Assert.Equal(home, camera.localPosition);
-        Assert.False(((ScreenShake)w.World.Get<IVibration>()!).IsShaking);
+        Assert.False(shake.IsShaking);
     }
 
     [Fact]
@@ -105,14 +106,12 @@ public class PlatformServiceTests
         var shot = w.Audio.PlayVoice("snd_explode_nuke")!;
         w.Host.RunFor(0.3f);
         float at = moan.Source.time;
-        var focus = ApplicationFocus.Of(w.World);
-
-        focus.Set(false);
+        w.World.Screen.hasFocus = false;
         w.Host.RunFor(3f);
         Assert.Equal(at, moan.Source.time);
         Assert.Contains(shot, w.Audio.variableManager.inUseBuffer); // its clip stands still, so does its return
 
-        focus.Set(true);
+        w.World.Screen.hasFocus = true;
         w.Host.RunFor(0.3f);
         Assert.True(moan.Source.time > at);
         Assert.True(moan.IsPlaying);

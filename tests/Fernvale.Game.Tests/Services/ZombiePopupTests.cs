@@ -97,9 +97,32 @@ public class ZombiePopupTests
     }
 
     [Fact]
+    public void Closing_the_settings_a_running_level_opened_on_pause_resumes_that_level()
+    {
+        using var w = new ZombieServicesWorld();
+        var level = w.World.Get<LevelControl>()!;
+        ZombieManager.ins!.InitZombiesByLevel(1);
+        level.StartLevel();
+        w.Host.Steps(3);
+
+        level.Pause();
+        w.Host.Steps(6);
+        var pop = w.Pop<SettingPop>(UIType.SETTINGPOP)!;
+        Assert.Equal(0f, w.World.Time.timeScale);
+        Assert.Equal(pop.endScale, pop.settingRoot!.localScale.X, 3);
+
+        w.TapUi(pop.closeButton!);
+
+        Assert.False(level.isPause);
+        Assert.Equal(1f, w.World.Time.timeScale);
+        Assert.Null(w.Ui.getPop(UIType.SETTINGPOP));
+    }
+
+    [Fact]
     public void Without_a_level_seam_closing_the_settings_restores_a_stopped_time_scale()
     {
         using var w = new ZombieServicesWorld();
+        if (w.World.Get<ILevelPause>() is ILevelPause level) w.World.Unregister(level); // a scene without a level
         var pop = OpenSettings(w);
         Util.PauseGame();
 

@@ -15,7 +15,7 @@ public class ComposeTests
     }
 
     [Fact]
-    public void ABatchFinishesOnTheFrameClockAndItsDishesAreTakenOnce()
+    public void A_batch_finishes_on_the_frame_clock_and_its_dishes_are_taken_once()
     {
         using var game = WithIngredients(12_000, 3_000);
         var startedAt = game.ServerUtc;
@@ -48,7 +48,7 @@ public class ComposeTests
     [InlineData(0)]
     [InlineData(-1)]
     [InlineData(3)]
-    public void ABatchTheIngredientsDoNotCoverIsRefused(int dishes)
+    public void A_batch_the_ingredients_do_not_cover_is_refused(int dishes)
     {
         using var game = WithIngredients(12_000, 3_000);
 
@@ -73,7 +73,7 @@ public class ComposeTests
     [InlineData(60, 300, 0, false, 240)]
     [InlineData(60, 300, 48, false, 240)]
     [InlineData(-120, 300, 0, false, 300)]
-    public void ALaunchFinishesAPendingBatchOnlyWhenItsTimeHasPassed(int secondsSinceStart, int need, int deviceClockOffHours, bool finished, int countdown)
+    public void A_launch_finishes_a_pending_batch_only_when_its_time_has_passed(int secondsSinceStart, int need, int deviceClockOffHours, bool finished, int countdown)
     {
         using var game = WithIngredients(50_000, 10_000);
         game.Composer.ComposeButtonPressed(need > 0 ? need / ComposeManager.secondsCostPerDishes : 1);

@@ -6,7 +6,7 @@ namespace Fernvale.Game.Tests.Time;
 public class LocalTimeServerTests
 {
     [Fact]
-    public void AnswersWithTheDeviceClockUntilDisposed()
+    public void Answers_with_the_device_clock_until_disposed()
     {
         var clock = new ManualClock(new DateTime(2024, 3, 10, 15, 30, 45));
         var server = new LocalTimeServer(clock);
@@ -29,7 +29,7 @@ public class LocalTimeServerTests
     }
 
     [Fact]
-    public async Task OtherMethodsAreRefusedButStillDated()
+    public async Task Other_methods_are_refused_but_still_dated()
     {
         using var server = new LocalTimeServer(new ManualClock(new DateTime(2024, 1, 1)));
         using var client = new HttpClient { Timeout = TimeSpan.FromSeconds(10) };

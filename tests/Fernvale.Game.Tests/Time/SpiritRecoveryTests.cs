@@ -8,7 +8,7 @@ public class SpiritRecoveryTests
     private const float Frame = 1f / 60f;
 
     [Fact]
-    public void FirstLaunchFillsSpiritWithoutAskingTheServer()
+    public void First_launch_fills_spirit_without_asking_the_server()
     {
         using var game = new TimedGame();
 
@@ -32,7 +32,7 @@ public class SpiritRecoveryTests
     [InlineData(4, 17 * 60, 9, 7, 180, -120)]
     [InlineData(4, 17 * 60, -30, 7, 180, -120)]
     [InlineData(6, -30 * 60, 72, 6, 300, 0)]
-    public void ALaunchRecoversTheTimeAway(int spirit, int secondsAway, int deviceClockOffHours,
+    public void A_launch_recovers_the_time_away(int spirit, int secondsAway, int deviceClockOffHours,
         int expectedSpirit, int expectedCountdown, int expectedStampSeconds)
     {
         using var game = new TimedGame();
@@ -54,7 +54,7 @@ public class SpiritRecoveryTests
     }
 
     [Fact]
-    public void OnlySpendingFromTheMaximumRestartsTheCountdown()
+    public void Only_spending_from_the_maximum_restarts_the_countdown()
     {
         using var game = new TimedGame();
         game.Launch();
@@ -76,7 +76,7 @@ public class SpiritRecoveryTests
     }
 
     [Fact]
-    public void TheCountdownEndAtNineFillsSpiritAndGoesIdle()
+    public void The_countdown_end_at_nine_fills_spirit_and_goes_idle()
     {
         using var game = new TimedGame();
         game.Launch();
@@ -97,7 +97,7 @@ public class SpiritRecoveryTests
     }
 
     [Fact]
-    public void AFailedFetchAtTheCountdownEndSkipsOnePointOnly()
+    public void A_failed_fetch_at_the_countdown_end_skips_one_point_only()
     {
         using var game = new TimedGame();
         game.Launch();
@@ -121,7 +121,7 @@ public class SpiritRecoveryTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void SpiritFilledElsewhereWhileTheTimeIsOnItsWayIsKept(bool atLaunch)
+    public void Spirit_filled_elsewhere_while_the_time_is_on_its_way_is_kept(bool atLaunch)
     {
         using var game = new TimedGame();
         game.Launch();
@@ -146,7 +146,7 @@ public class SpiritRecoveryTests
     }
 
     [Fact]
-    public void AFailedLaunchFetchLeavesSpiritAndStampAlone()
+    public void A_failed_launch_fetch_leaves_spirit_and_stamp_alone()
     {
         using var game = new TimedGame();
         game.Launch();

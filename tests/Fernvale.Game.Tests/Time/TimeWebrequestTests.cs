@@ -13,7 +13,7 @@ public class TimeWebrequestTests
     [InlineData("HTTP/1.1 200 OK", "Server: no-date", false)]
     [InlineData("HTTP/1.1 200 OK", "Date: yesterday at noon", false)]
     [InlineData("HTTP/1.1 200 OK", "Date: Tue, 01 Jan 2024 00:00:00 GMT", false)] // 1 January 2024 was a Monday
-    public void OnlyASuccessfulAnswerWithAnHttpDateGivesATime(string statusLine, string header, bool expected)
+    public void Only_a_successful_answer_with_an_http_date_gives_a_time(string statusLine, string header, bool expected)
     {
         using var server = new ScriptedHttpServer(statusLine, header);
         using var scene = new WebrequestScene(server.Url, TimeZones.Utc8);
@@ -34,7 +34,7 @@ public class TimeWebrequestTests
     }
 
     [Fact]
-    public void TheServerTimeIsShownInTheDeviceZone()
+    public void The_server_time_is_shown_in_the_device_zone()
     {
         using var server = new ScriptedHttpServer("HTTP/1.1 200 OK", "Date: Mon, 01 Jan 2024 03:04:05 GMT");
         using var scene = new WebrequestScene(server.Url, TimeZones.UtcMinus5);
@@ -46,7 +46,7 @@ public class TimeWebrequestTests
     }
 
     [Fact]
-    public void ARefusedConnectionIsAFailureWithAMessage()
+    public void A_refused_connection_is_a_failure_with_a_message()
     {
         using var scene = new WebrequestScene(ScriptedHttpServer.RefusingUrl(), TimeZones.Utc8);
 
@@ -57,7 +57,7 @@ public class TimeWebrequestTests
     }
 
     [Fact]
-    public void RequestsAnsweredInTheOppositeOrderReachTheirOwnCallbacks()
+    public void Requests_answered_in_the_opposite_order_reach_their_own_callbacks()
     {
         var releaseSlow = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
         using var server = new ScriptedHttpServer(path => path == "/slow"
@@ -90,7 +90,7 @@ public class TimeWebrequestTests
     [InlineData("2024-01-01T00:00:00Z", false)]
     [InlineData("Mon, 01 Jan 2024 00:00:00 +0000", false)]
     [InlineData("", false)]
-    public void GmtStrParseAcceptsOnlyTheRfc1123Form(string text, bool expected)
+    public void GMTStrParse_accepts_only_the_RFC_1123_form(string text, bool expected)
     {
         Assert.Equal(expected, Parse(text, out var time));
         if (!expected) Assert.Equal(default, time);
@@ -102,7 +102,7 @@ public class TimeWebrequestTests
     [InlineData("ar-SA")] // Hijri calendar
     [InlineData("zh-CN")]
     [InlineData("de-DE")]
-    public void GmtStrParseIgnoresThePlayersCulture(string culture)
+    public void GMTStrParse_ignores_the_players_culture(string culture)
     {
         var saved = CultureInfo.CurrentCulture;
         var savedUi = CultureInfo.CurrentUICulture;

@@ -5,7 +5,7 @@ namespace Fernvale.Game.Tests.Time;
 public class VideoAllowanceTests
 {
     [Fact]
-    public void AllowancesRefreshOnTheirFirstCheckOfEachDayEvenAfterTheTaskCheck()
+    public void Allowances_refresh_on_their_first_check_of_each_day_even_after_the_task_check()
     {
         using var game = new TimedGame();
         game.Launch();

@@ -14,7 +14,7 @@ public class AtlasManagerTests
     }
 
     [Fact]
-    public void AMissingAtlasIsLookedUpAgainOnTheNextRequest()
+    public void A_missing_atlas_is_looked_up_again_on_the_next_request()
     {
         using var t = new TestWorld();
         Assert.Null(AtlasManager.Instance.GetSpriteByName("Icons", "gold"));
@@ -27,7 +27,7 @@ public class AtlasManagerTests
     }
 
     [Fact]
-    public void ALoadedAtlasIsKeptAndAnUnknownSpriteGivesNothing()
+    public void A_loaded_atlas_is_kept_and_an_unknown_sprite_gives_nothing()
     {
         using var t = new TestWorld();
         int loads = 0;

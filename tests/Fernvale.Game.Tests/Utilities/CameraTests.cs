@@ -12,7 +12,7 @@ public class CameraTests
     [InlineData(1280f, 720f, 60f)]        // the design shape: unchanged
     [InlineData(1080f, 1920f, 18.984375f)] // designed upright, shown wide: much narrower
     [InlineData(1600f, 720f, 75f)]
-    public void CameraAdaptScalesTheFieldOfViewByTheDesignAndScreenShapes(float initWidth, float initHeight, float expected)
+    public void Camera_adapt_scales_the_field_of_view_by_the_design_and_screen_shapes(float initWidth, float initHeight, float expected)
     {
         using var t = new TestWorld(); // a 1280 × 720 screen
         var go = new GameObject("Camera");
@@ -28,7 +28,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void CameraChangeManagerShowsOneCameraAndSetsItsShadowRange()
+    public void CameraChangeManager_shows_one_camera_and_sets_its_shadow_range()
     {
         using var t = new TestWorld();
         var manager = new GameObject("Cameras").AddComponent<CameraChangeManager>();
@@ -47,7 +47,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void WroldPosToRectCanvasPutsTheCanvasPointOverTheWorldPoint()
+    public void Wrold_pos_to_rect_canvas_puts_the_canvas_point_over_the_world_point()
     {
         using var scene = new UiTestScene();
         scene.Canvas.scaleFactor = 2f;
@@ -67,7 +67,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void RectPosToWorldPosAndBackReturnsTheCanvasPoint()
+    public void Rect_pos_to_world_pos_and_back_returns_the_canvas_point()
     {
         using var scene = new UiTestScene();
         var cam = new GameObject("Main").AddComponent<Camera>();

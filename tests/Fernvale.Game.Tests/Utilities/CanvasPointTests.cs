@@ -11,7 +11,7 @@ public class CanvasPointTests
     [InlineData(1f, -400f, -300f)]
     [InlineData(2f, 100f, -75f)]
     [InlineData(0.5f, 700f, 250f)]
-    public void RectPosToScreenPosLandsWhereTheUiDrawsThatPoint(float scaleFactor, float x, float y)
+    public void Rect_pos_to_screen_pos_lands_where_the_ui_draws_that_point(float scaleFactor, float x, float y)
     {
         using var scene = new UiTestScene();
         scene.Canvas.scaleFactor = scaleFactor;
@@ -27,7 +27,7 @@ public class CanvasPointTests
     }
 
     [Fact]
-    public void RectPosToScreenPosNewOffsetsFromTheScreenCentre()
+    public void Rect_pos_to_screen_pos_new_offsets_from_the_screen_centre()
     {
         using var scene = new UiTestScene();
         Assert.Equal(new Vector3(410, 280, 0), Util.RectPosToScreenPosNew(new Vector3(10, -20, 5)));

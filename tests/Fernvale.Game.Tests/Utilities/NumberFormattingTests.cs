@@ -35,11 +35,11 @@ public class NumberFormattingTests
     [InlineData(2_500_000_000L, "2.5B")]
     [InlineData(1_000_000_000_000L, "1T")]
     [InlineData(123_456_789_012_345L, "123.45T")]
-    public void NumChangeDisPlayShortensWithTheUnitOfTheRange(long n, string expected)
+    public void NumChangeDisPlay_shortens_with_the_unit_of_the_range(long n, string expected)
         => Assert.Equal(expected, Util.NumChangeDisPlay(n));
 
     [Fact]
-    public void FormattingIgnoresTheSystemCulture()
+    public void Formatting_ignores_the_system_culture()
     {
         var saved = Thread.CurrentThread.CurrentCulture;
         try

@@ -22,7 +22,7 @@ public class ObjectBufferPoolTests
     }
 
     [Fact]
-    public void AnObjectHidesAfterItsTimeAndIsReusedUnderTheNewParent()
+    public void An_object_hides_after_its_time_and_is_reused_under_the_new_parent()
     {
         var (t, pool) = PoolWorld();
         using var _ = t;
@@ -53,7 +53,7 @@ public class ObjectBufferPoolTests
     }
 
     [Fact]
-    public void WithNothingIdleEachRequestMakesANewObject()
+    public void With_nothing_idle_each_request_makes_a_new_object()
     {
         var (t, pool) = PoolWorld(withBuffer: false);
         using var _ = t;
@@ -69,7 +69,7 @@ public class ObjectBufferPoolTests
     }
 
     [Fact]
-    public void ARemovedIdleObjectLeavesTheIdleList()
+    public void A_removed_idle_object_leaves_the_idle_list()
     {
         var (t, pool) = PoolWorld(disabledTime: 0.1f);
         using var _ = t;
@@ -88,7 +88,7 @@ public class ObjectBufferPoolTests
     }
 
     [Fact]
-    public void AMissingTemplateGivesNothingAndIsLogged()
+    public void A_missing_template_gives_nothing_and_is_logged()
     {
         var (t, pool) = PoolWorld();
         using var _ = t;

@@ -53,7 +53,7 @@ public class PassEventToolTests
     }
 
     [Fact]
-    public void APressOnTheMaskReachesTheHighlightedControlEvenBelowOtherObjects()
+    public void A_press_on_the_mask_reaches_the_highlighted_control_even_below_other_objects()
     {
         using var scene = new GuideScene();
         scene.Target.gameObject.AddComponent<SubmitRecorder>().Log = scene.Log;
@@ -64,7 +64,7 @@ public class PassEventToolTests
     }
 
     [Fact]
-    public void APressElsewhereOnTheMaskReachesNoControl()
+    public void A_press_elsewhere_on_the_mask_reaches_no_control()
     {
         using var scene = new GuideScene();
 
@@ -75,7 +75,7 @@ public class PassEventToolTests
     }
 
     [Fact]
-    public void WithoutATargetTheMaskBlocksEverything()
+    public void Without_a_target_the_mask_blocks_everything()
     {
         using var scene = new GuideScene(withTarget: false);
 
@@ -85,7 +85,7 @@ public class PassEventToolTests
     }
 
     [Fact]
-    public void AHiddenTargetIsNotUnderThePointer()
+    public void A_hidden_target_is_not_under_the_pointer()
     {
         using var scene = new GuideScene();
         scene.Target.gameObject.SetActive(false);

@@ -5,7 +5,7 @@ namespace Fernvale.Game.Tests.Utilities;
 public class RandomNumTests
 {
     [Fact]
-    public void BothBoundsAreReachableAndNothingOutsideThem()
+    public void Both_bounds_are_reachable_and_nothing_outside_them()
     {
         var seen = new HashSet<int>();
         for (int i = 0; i < 3000; i++) seen.Add(Util.RandomNum(10, 20));
@@ -17,7 +17,7 @@ public class RandomNumTests
     [InlineData(20, 10)]
     [InlineData(int.MaxValue - 1, int.MaxValue)]
     [InlineData(int.MinValue, int.MinValue + 1)]
-    public void AnyPairOfBoundsGivesANumberBetweenThem(int a, int b)
+    public void Any_pair_of_bounds_gives_a_number_between_them(int a, int b)
     {
         for (int i = 0; i < 50; i++)
         {

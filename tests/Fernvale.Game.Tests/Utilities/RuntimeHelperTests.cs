@@ -12,7 +12,7 @@ public class RuntimeHelperTests
     [InlineData(0.5f, 0.5f)]
     [InlineData(-1f, 0f)]
     [InlineData(1f, 1f)]
-    public void SetTimeScaleKeepsTheScaleWithinZeroAndOne(float asked, float expected)
+    public void SetTimeScale_keeps_the_scale_within_zero_and_one(float asked, float expected)
     {
         using var t = new TestWorld();
         Util.SetTimeScale(asked);
@@ -20,7 +20,7 @@ public class RuntimeHelperTests
     }
 
     [Fact]
-    public void PauseStopsGameTimeAndContinueResumesIt()
+    public void Pause_stops_game_time_and_continue_resumes_it()
     {
         using var t = new TestWorld();
         Util.PauseGame();
@@ -33,7 +33,7 @@ public class RuntimeHelperTests
     }
 
     [Fact]
-    public void GetObjectByPathLogsTheMissingPathAndReturnsNothing()
+    public void GetObjectByPath_logs_the_missing_path_and_returns_nothing()
     {
         using var t = new TestWorld();
         var present = new DelegateTemplate("Prefabs/Coin", _ => { });
@@ -48,7 +48,7 @@ public class RuntimeHelperTests
     }
 
     [Fact]
-    public void GetAnimControlByPathLogsTheMissingPathToo()
+    public void Get_anim_control_by_path_logs_the_missing_path_too()
     {
         using var t = new TestWorld();
         var controller = new AnimatorController("hedan");
@@ -60,7 +60,7 @@ public class RuntimeHelperTests
     }
 
     [Fact]
-    public void ShakeMobileVibratesOnlyWhileVibrationIsSwitchedOn()
+    public void ShakeMobile_vibrates_only_while_vibration_is_switched_on()
     {
         using var t = new TestWorld();
         Util.ShakeMobile(); // nothing registered: quietly nothing

@@ -7,7 +7,7 @@ namespace Fernvale.Game.Tests.Utilities;
 public class SmallComponentTests
 {
     [Fact]
-    public void DestroyForTimeRemovesItsObjectAfterTheDelay()
+    public void DestroyForTime_removes_its_object_after_the_delay()
     {
         using var t = new TestWorld();
         var effect = new GameObject("Effect");
@@ -20,7 +20,7 @@ public class SmallComponentTests
     }
 
     [Fact]
-    public void BackGroundScrollDriftsBackAndPutsTheLostPieceAheadOfTheOther()
+    public void BackGroundScroll_drifts_back_and_puts_the_lost_piece_ahead_of_the_other()
     {
         using var t = new TestWorld();
         var scroll = new GameObject("Scenery").AddComponent<BackGroundScroll>();
@@ -39,7 +39,7 @@ public class SmallComponentTests
     }
 
     [Fact]
-    public void BackGroundScrollMovesATenthOfAUnitPerSecondByDefault()
+    public void BackGroundScroll_moves_a_tenth_of_a_unit_per_second_by_default()
     {
         using var t = new TestWorld();
         var scroll = new GameObject("Scenery").AddComponent<BackGroundScroll>();
@@ -54,7 +54,7 @@ public class SmallComponentTests
     }
 
     [Fact]
-    public void MultiKeyDictionaryCreatesTheInnerTableOnItemAccessOnly()
+    public void MultiKeyDictionary_creates_the_inner_table_on_item_access_only()
     {
         var table = new MultiKeyDictionary<string, int, string>();
         Assert.False(table.TryGetValue("guns", 1, out _));

@@ -9,7 +9,7 @@ namespace Fernvale.Game.Tests.Utilities;
 public class TweenToolsNewTests
 {
     [Fact]
-    public void PanelFlyBlowDropsThePanelThenFliesItPastItsPlaceAndBack()
+    public void PanelFlyBlow_drops_the_panel_then_flies_it_past_its_place_and_back()
     {
         using var t = new TestWorld();
         var panel = new GameObject("Panel").transform;
@@ -26,7 +26,7 @@ public class TweenToolsNewTests
     }
 
     [Fact]
-    public void TheNewScaleTweenStartsFromTheCurrentScale()
+    public void The_new_scale_tween_starts_from_the_current_scale()
     {
         using var t = new TestWorld();
         var panel = new GameObject("Panel").transform;
@@ -41,7 +41,7 @@ public class TweenToolsNewTests
     }
 
     [Fact]
-    public void PanelPopFromRemovesThePanelWhenTheFadeEnds()
+    public void PanelPopFrom_removes_the_panel_when_the_fade_ends()
     {
         using var scene = new UiTestScene();
         var shared = new UIMaterial("PanelMaterial");
@@ -70,7 +70,7 @@ public class TweenToolsNewTests
     }
 
     [Fact]
-    public void PanelFlyBlowFromRisesThenDropsAwayAndIsRemoved()
+    public void PanelFlyBlowFrom_rises_then_drops_away_and_is_removed()
     {
         using var scene = new UiTestScene();
         var panel = scene.Image("Panel", new Vector2(0, 50), new Vector2(300, 200));
@@ -88,7 +88,7 @@ public class TweenToolsNewTests
     }
 
     [Fact]
-    public void APanelWithoutAnImageIsStillRemovedAfterTheFadeTime()
+    public void A_panel_without_an_image_is_still_removed_after_the_fade_time()
     {
         using var t = new TestWorld();
         var panel = new GameObject("Panel");

@@ -8,7 +8,7 @@ namespace Fernvale.Game.Tests.Utilities;
 public class TweenToolsTests
 {
     [Fact]
-    public void PanelScaleTweenStartsFromNothingAndSettlesInTwoSteps()
+    public void Panel_scale_tween_starts_from_nothing_and_settles_in_two_steps()
     {
         using var t = new TestWorld();
         var panel = new GameObject("Panel").transform;
@@ -23,7 +23,7 @@ public class TweenToolsTests
     }
 
     [Fact]
-    public void PanelPosTweenSlidesInAndCallsBackOnlyWhenPlayedBackToTheStart()
+    public void Panel_pos_tween_slides_in_and_calls_back_only_when_played_back_to_the_start()
     {
         using var t = new TestWorld();
         var start = new GameObject("startPos").transform;
@@ -54,7 +54,7 @@ public class TweenToolsTests
     }
 
     [Fact]
-    public void InsertTweenSequenceStaggersTheTweensByTheOffset()
+    public void InsertTweenSequence_staggers_the_tweens_by_the_offset()
     {
         using var t = new TestWorld();
         var items = Enumerable.Range(0, 3).Select(i => new GameObject($"Item{i}").transform).ToArray();
@@ -69,7 +69,7 @@ public class TweenToolsTests
     }
 
     [Fact]
-    public void AppendTweenSequencePlaysTheTweensOneAfterTheOther()
+    public void AppendTweenSequence_plays_the_tweens_one_after_the_other()
     {
         using var t = new TestWorld();
         var a = new GameObject("A").transform;

@@ -8,7 +8,7 @@ namespace Fernvale.Game.Tests.Utilities;
 public class UIEventListenerTests
 {
     [Fact]
-    public void GetAttachesOneHookAndThePressScaleOnlyWithANewHook()
+    public void Get_attaches_one_hook_and_the_press_scale_only_with_a_new_hook()
     {
         using var scene = new UiTestScene();
         var button = scene.Image("Button", Vector2.Zero, new Vector2(100, 50)).gameObject;
@@ -26,7 +26,7 @@ public class UIEventListenerTests
     }
 
     [Fact]
-    public void AssigningOnClickTwiceKeepsOnlyTheSecondCallback()
+    public void Assigning_on_click_twice_keeps_only_the_second_callback()
     {
         using var scene = new UiTestScene();
         var button = scene.Image("Button", Vector2.Zero, new Vector2(100, 50)).gameObject;
@@ -41,7 +41,7 @@ public class UIEventListenerTests
     }
 
     [Fact]
-    public void EachKindOfInputCallsItsOwnSlotWithTheHookedObject()
+    public void Each_kind_of_input_calls_its_own_slot_with_the_hooked_object()
     {
         using var scene = new UiTestScene();
         var button = scene.Image("Button", Vector2.Zero, new Vector2(100, 50)).gameObject;
@@ -68,7 +68,7 @@ public class UIEventListenerTests
     }
 
     [Fact]
-    public void AnEmptySlotIgnoresItsInput()
+    public void An_empty_slot_ignores_its_input()
     {
         using var scene = new UiTestScene();
         var button = scene.Image("Button", Vector2.Zero, new Vector2(100, 50)).gameObject;
@@ -83,7 +83,7 @@ public class UIEventListenerTests
     }
 
     [Fact]
-    public void ThePressScaleShrinksTheButtonWhileHeldAndRestoresItOnRelease()
+    public void The_press_scale_shrinks_the_button_while_held_and_restores_it_on_release()
     {
         using var scene = new UiTestScene();
         var button = scene.Image("Button", Vector2.Zero, new Vector2(100, 50)).gameObject;
@@ -99,7 +99,7 @@ public class UIEventListenerTests
     }
 
     [Fact]
-    public void PressCallbacksHookedBeforeThePressScaleStartsStillRun()
+    public void Press_callbacks_hooked_before_the_press_scale_starts_still_run()
     {
         using var scene = new UiTestScene();
         var button = scene.Image("Button", Vector2.Zero, new Vector2(100, 50)).gameObject;
@@ -115,7 +115,7 @@ public class UIEventListenerTests
     }
 
     [Fact]
-    public void ThePressScaleFollowsItsOwnSetting()
+    public void The_press_scale_follows_its_own_setting()
     {
         using var scene = new UiTestScene();
         var button = scene.Image("Button", Vector2.Zero, new Vector2(100, 50)).gameObject;

@@ -7,7 +7,7 @@ namespace Fernvale.Game.Tests.Weapons;
 public class WeaponCatalogueTests
 {
     [Fact]
-    public void AFreshInstallUsesGunOneAndBombSixAndOwnsThemAfterTheFirstStart()
+    public void A_fresh_install_uses_gun_one_and_bomb_six_and_owns_them_after_the_first_start()
     {
         using var w = new HuntWorld();
         var m = w.World.Get<WeaponDataManager>()!;
@@ -20,7 +20,7 @@ public class WeaponCatalogueTests
     }
 
     [Fact]
-    public void UseWeaponNeedsOwnershipAndABombOnlyChangesTheBombInUse()
+    public void UseWeapon_needs_ownership_and_a_bomb_only_changes_the_bomb_in_use()
     {
         using var w = new HuntWorld();
         var m = w.World.Get<WeaponDataManager>()!;
@@ -35,7 +35,7 @@ public class WeaponCatalogueTests
     }
 
     [Fact]
-    public void EveryRowIsComplete()
+    public void Every_row_is_complete()
     {
         using var w = new HuntWorld();
         var rows = w.World.Get<WeaponDataManager>()!.GetCurWEaponData();

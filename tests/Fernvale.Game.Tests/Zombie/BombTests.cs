@@ -135,7 +135,12 @@ public class BombTests
         w.Run(1f);
 
         Assert.True(bomb.Exploded);
-        Assert.False(EngineObject.IsAlive(bomb));
+        Assert.True(bomb.isIdle);
+        // The next throw sends the same bomb off afresh.
+        var again = hand.Throw(new Vector3(0f, 5f, 0f), Vector3.UnitZ)!;
+        Assert.Same(bomb, again);
+        Assert.False(again.isIdle || again.Exploded || again.IsFuseLit);
+        Assert.Equal(0, again.TouchedCount);
         Assert.Equal(10_000d - 60, zombie.hp);
         Assert.Equal(1, CountBlasts(w, Record(w, Grenade).bulletEffectPath));
     }
@@ -163,10 +168,10 @@ public class BombTests
         w.Step();
         var bomb = hand.Throw(new Vector3(0f, 3f, -6f), Vector3.Normalize(new Vector3(0f, -0.4f, 1f)))!;
         float lowest = float.MaxValue;
-        while (EngineObject.IsAlive(bomb) && !bomb.Exploded)
+        while (!bomb.Exploded)
         {
+            lowest = MathF.Min(lowest, bomb.transform.position.Y);
             w.Step();
-            if (EngineObject.IsAlive(bomb)) lowest = MathF.Min(lowest, bomb.transform.position.Y);
         }
         Assert.InRange(lowest, -0.1f, 0.5f);
     }

@@ -115,7 +115,7 @@ public class CoinTests
         Assert.Equal((3, 6.4f), (holder.currencyNum, holder.value));
 
         var seen = new Dictionary<CoinAnim, (bool rested, bool flew, float top)>();
-        var pool = w.World.Single<CoinPool>();
+        var pool = w.World.Single<ParkingPool>();
         for (int frame = 0; frame < 240; frame++)
         {
             w.Step();
@@ -135,13 +135,13 @@ public class CoinTests
             Assert.True(kv.Value.top > GoldCollect.DropHeight, "the impulse threw it up");
             Assert.Equal(6.4f, kv.Key.value);
         });
-        Assert.Equal(0, pool.InField);
+        Assert.Equal(0, pool.InUse<CoinAnim>());
         Assert.False(holder.gameObject.activeSelf);
 
         // The next zombie's coins are the same objects again.
         Holder(w, new Vector3(-1f, 0f, 25f)).BombCoin(3, 6.4f);
         w.Run(0.4f);
-        Assert.Equal((3, 3), (pool.Count, pool.InField));
+        Assert.Equal((3, 3), (pool.Count<CoinAnim>(), pool.InUse<CoinAnim>()));
     }
 
     private static List<CoinAnim> Coins(ShippedWorld w)

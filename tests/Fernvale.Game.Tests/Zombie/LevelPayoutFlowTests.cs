@@ -131,14 +131,14 @@ public class LevelPayoutFlowTests
     {
         using var g = new HubGame(BonusRecord());
         var (level, zombies) = Start(g);
-        var pool = g.World.Single<CoinPool>();
+        var pool = g.World.Single<ParkingPool>();
         KillAsTheyCome(g, level, kills: 1);
         int coins = zombies.zombies[0].dieRewardGold;
         g.Host.Steps(40);
-        Assert.Equal(coins, pool.InField);
+        Assert.Equal(coins, pool.InUse<CoinAnim>());
         Assert.NotNull(LevelRewards.Instance!.counter);
         g.Host.Steps(60 * 3);
-        Assert.Equal(0, pool.InField);
+        Assert.Equal(0, pool.InUse<CoinAnim>());
     }
 }
 
@@ -164,13 +164,12 @@ public class LevelBombTests
         {
             var hand = (BombControl)level.handControl!.curWeapon!;
             Assert.True(g.Host.RunUntil(() => hand.IsCanShoot(), 300));
-            var previous = hand.lastBomb;
             hand.Shoot();
             g.Host.Step();
-            Assert.Same(previous, hand.lastBomb); // nothing flies before the clip ends
-            Assert.True(g.Host.RunUntil(() => hand.lastBomb != previous, 300), "the throw clip did not let the bomb go");
+            Assert.Equal(4 - thrown, hand.curWeapon!.leftBullet); // nothing flies before the clip ends
+            Assert.True(g.Host.RunUntil(() => hand.curWeapon.leftBullet == 3 - thrown, 300), "the throw clip did not let the bomb go");
             var bomb = hand.lastBomb!;
-            Assert.Equal(3 - thrown, hand.curWeapon!.leftBullet);
+            Assert.False(bomb.isIdle);
 
             Assert.True(g.Host.RunUntil(() => bomb.IsFuseLit, 600), "the bomb never landed");
             var zombie = ZombieManager.ins!.onLane.First(z => !z.IsDead);
@@ -183,5 +182,34 @@ public class LevelBombTests
             if (thrown < 3) Assert.Same(hand, level.handControl!.curWeapon);
         }
         Assert.Equal(WeaponConst.GUN_TYPE, level.handControl!.GetCurWeaponType());
+    }
+
+    [Fact]
+    public void The_nuke_is_called_in_by_its_clip_strikes_the_middle_of_the_lane_and_spends_its_one_charge()
+    {
+        using var g = new HubGame(HubGame.Record(
+            ("equippedArms", "[{\"id\":0,\"level\":0,\"type\":0},{\"id\":10,\"level\":0,\"type\":1}]"),
+            ("hadArmsArray", "[{\"id\":0,\"level\":0},{\"id\":10,\"level\":0}]")));
+        Assert.True(LevelStarter.StartNext());
+        g.Host.Steps(2);
+        var level = LevelControl.Instance!;
+        // Zombies walking down the lane past the strike's point.
+        Assert.True(g.Host.RunUntil(() => ZombieManager.ins!.onLane.Exists(z => z.transform.position.Z < 40f), 60 * 20));
+        var inReach = ZombieManager.ins!.onLane.Where(z => System.Numerics.Vector3.Distance(z.transform.position, level.hedanPos!.position) < 25f).ToList();
+        Assert.NotEmpty(inReach);
+
+        level.SwitchWeapon(WeaponConst.BOMB_TYPE);
+        g.Host.Step();
+        var hand = (BombControl)level.handControl!.curWeapon!;
+        Assert.True(g.Host.RunUntil(() => hand.IsCanShoot(), 300));
+        hand.Shoot();
+        Assert.True(g.Host.RunUntil(() => level.handControl!.GetCurWeaponType() == WeaponConst.GUN_TYPE, 600), "the strike was not called in");
+        g.Host.Steps(2);
+
+        Assert.Equal(0, hand.curWeapon!.leftBullet);
+        var strike = level.GetComponentInChildren<BombEff>()!;
+        Assert.Equal(level.hedanPos!.position, strike.transform.position);
+        Assert.All(inReach, z => Assert.True(z.IsDead, "a zombie in the strike's reach stood"));
+        Assert.Equal(1, g.Logged(FSMPlayer.HeDanLogLine));
     }
 }

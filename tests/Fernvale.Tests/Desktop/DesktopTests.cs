@@ -40,7 +40,7 @@ public sealed class DesktopTests : IClassFixture<VirtualDisplay>, IDisposable
     private static bool IsButtonOrange((int R, int G, int B) p) => p.R > 200 && p.G is > 120 and < 180 && p.B < 100;
 
     [Fact]
-    public void TheDemoSceneDrawsAndTheScriptedPressShrinksTheButton()
+    public void The_demo_scene_draws_and_the_scripted_press_shrinks_the_button()
     {
         Assert.True(display.Name is not null, "The desktop tests need an X display: set DISPLAY or install Xvfb.");
 
@@ -66,7 +66,7 @@ public sealed class DesktopTests : IClassFixture<VirtualDisplay>, IDisposable
     }
 
     [Fact]
-    public void WithoutADisplayTheGameSaysSoInOneLineAndFails()
+    public void Without_a_display_the_game_says_so_in_one_line_and_fails()
     {
         var r = GameProcess.Run(null, Timeout, "--frames", "5", "--data-dir", Path.Combine(dir, "nodisplay"));
         Assert.Equal(3, r.ExitCode);
@@ -75,7 +75,7 @@ public sealed class DesktopTests : IClassFixture<VirtualDisplay>, IDisposable
     }
 
     [Fact]
-    public void WithNoSoundDeviceTheGamePlaysOnSilentlyAndSaysSoOnce()
+    public void With_no_sound_device_the_game_plays_on_silently_and_says_so_once()
     {
         Assert.True(display.Name is not null, "The desktop tests need an X display: set DISPLAY or install Xvfb.");
         var script = Path.Combine(dir, "clicks.script");
@@ -88,7 +88,7 @@ public sealed class DesktopTests : IClassFixture<VirtualDisplay>, IDisposable
     }
 
     [Fact]
-    public void AMissingFontNamesTheFontOption()
+    public void A_missing_font_names_the_font_option()
     {
         Assert.True(display.Name is not null, "The desktop tests need an X display: set DISPLAY or install Xvfb.");
         var r = GameProcess.Run(display.Name, Timeout, "--frames", "5", "--font", Path.Combine(dir, "no-such-font.ttf"), "--data-dir", Path.Combine(dir, "nofont"));

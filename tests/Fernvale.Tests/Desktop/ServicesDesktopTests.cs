@@ -55,8 +55,9 @@ public sealed class ServicesDesktopTests : IClassFixture<VirtualDisplay>, IDispo
         Assert.DoesNotContain("[ALSOFT]", log);
         // The paper card fills the middle; the dimmed backdrop covers the corners.
         Assert.True(Count(img, 400, 200, 880, 520, Paper) > 40_000, "the settings card");
+        // (The road there is light grey, about 150, undimmed.)
         var corner = Pixel(img, 20, 700);
-        Assert.True(corner.R < 60 && corner.G < 60 && corner.B < 70, $"corner {corner} is not dimmed");
+        Assert.True(corner.R < 100 && corner.G < 100 && corner.B < 100, $"corner {corner} is not dimmed");
         // Switches on: green tracks at the right of the three rows; the language buttons are blue.
         Assert.True(Count(img, 760, 160, 880, 330, p => p.G > 150 && p.R < 130 && p.B < 120) > 3000, "the green switches");
         Assert.True(Count(img, 330, 420, 950, 580, p => p.B > 180 && p.R < 120) > 3000, "the selected language");

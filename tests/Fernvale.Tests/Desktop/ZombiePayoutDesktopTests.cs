@@ -12,6 +12,8 @@ public sealed class ZombiePayoutDesktopTests : IClassFixture<VirtualDisplay>, ID
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
     private readonly VirtualDisplay display;
     private readonly string dir = Path.Combine(Path.GetTempPath(), "fernvale-payout-" + Guid.NewGuid().ToString("N"));
+    /// <summary>The last screenshots are kept here, to look at when a check fails.</summary>
+    private static readonly string Kept = Path.Combine(Path.GetTempPath(), "fernvale-payout-shots");
 
     public ZombiePayoutDesktopTests(VirtualDisplay display)
     {
@@ -33,6 +35,8 @@ public sealed class ZombiePayoutDesktopTests : IClassFixture<VirtualDisplay>, ID
             "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--script", scriptPath,
             "--screenshot", png, "--data-dir", Path.Combine(dir, "data-" + name));
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
+        Directory.CreateDirectory(Kept);
+        File.Copy(png, Path.Combine(Kept, name + ".png"), overwrite: true);
         var img = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);
         Assert.Equal((1280, 720), (img.Width, img.Height));
         return (img, result.Error + result.Output);
@@ -56,12 +60,12 @@ public sealed class ZombiePayoutDesktopTests : IClassFixture<VirtualDisplay>, ID
     [Fact]
     public void A_grenade_bursts_among_the_zombies_in_a_ball_of_fire()
     {
-        // 18 s into the level the first zombies are close; the grenade goes off about 0.9 s after the key.
+        // 18 s into the level the first zombies are close; the grenade falls on the nearest and goes off within a second.
         var (img, log) = Run("burst", 1162, "1100 key B\n");
         Assert.Contains("开始游戏", log);
         Assert.Contains("Debug: a grenade dropped among", log);
         int fire = Count(img, 200, 150, 1080, 560, Fire);
-        Assert.True(fire > 4000, $"only {fire} fire pixels on the lane");
+        Assert.True(fire > 4000, $"only {fire} fire pixels on the lane (screenshot in {Kept})");
     }
 
     [Fact]
@@ -69,12 +73,12 @@ public sealed class ZombiePayoutDesktopTests : IClassFixture<VirtualDisplay>, ID
     {
         var (img, log) = Run("win", 430, "400 key W\n");
         Assert.Contains("Debug: the level is won.", log);
-        // The green banner of the title across the card's top.
-        var banner = Pixel(img, 420, 100);
-        Assert.True(banner.G > 150 && banner.R < 130 && banner.B < 130, $"banner {banner}");
+        // The green banner of the title across the card's top (its white caption aside).
+        int green = Count(img, 400, 85, 880, 155, p => p.G > 150 && p.R < 130 && p.B < 130);
+        Assert.True(green > 480 * 70 / 2, $"{green} green pixels in the title's banner (screenshot in {Kept})");
         // The burst: far more gold on the card than its one coin icon beside the amount.
         int icon = Count(img, 460, 310, 540, 390, CoinGold);
         int card = Count(img, 330, 180, 950, 600, CoinGold);
-        Assert.True(icon > 1000 && card > icon * 2, $"gold pixels: icon {icon}, card {card}");
+        Assert.True(icon > 1000 && card > icon * 2, $"gold pixels: icon {icon}, card {card} (screenshot in {Kept})");
     }
 }

@@ -43,6 +43,7 @@ public sealed class DrawCardPanelTemplate : Template
     protected override void Build(GameObject root)
     {
         UiKit.Rect(root).Stretch();
+        Core.PanelFit.AroundCard(root, CardSize);
         UiKit.Shade(root.transform);
         var top = new Vector2(0.5f, 1f);
         RestaurantUi.ResourcePill(root.transform, "goldbar", UICommonAtlas.GoldBar, RestaurantUi.TopSlot(RestaurantUi.GoldSlot), top).AddComponent<GoldBar>();
@@ -75,6 +76,10 @@ public sealed class DrawCardPanelTemplate : Template
             CardWidget(slot.transform, DrawCardPanel.CardInSlotPath, Vector2.Zero, SmallCard, 24);
         }
         UiKit.Button(ten.transform, "okButton", "OK", new Vector2(0, OkY - 20), new Vector2(220, 64), UiPalette.Green, 28);
+
+        // The burst spreads past the prizes: the title and the close button are drawn over it.
+        c.Find("ribbon")?.SetAsLastSibling();
+        close.transform.SetAsLastSibling();
 
         root.AddComponent<DrawCardPanel>().closeBtn = close;
     }
@@ -129,7 +134,8 @@ public sealed class DrawCardPanelTemplate : Template
         float textY = -size.Y / 2f + fontSize + 6f;
         RestaurantUi.Bold(UiKit.Label(card.transform, DrawCardUiItem.DescPath, "+10 EXP", fontSize - 4, UiPalette.Green, TextAnchor.MiddleCenter, new Vector2(0, textY), new Vector2(size.X - 20, fontSize + 10)));
         RestaurantUi.Bold(UiKit.Label(card.transform, DrawCardUiItem.TextPath, "", fontSize, UiPalette.Ink, TextAnchor.MiddleCenter, new Vector2(0, textY), new Vector2(size.X - 20, fontSize + 10)));
-        card.AddComponent<DrawCardUiItem>();
+        // The picture stays clear of the rim above and the amount below.
+        card.AddComponent<DrawCardUiItem>().imageBox = new Vector2(size.X - 30f, size.Y * 0.5f);
         return card;
     }
 

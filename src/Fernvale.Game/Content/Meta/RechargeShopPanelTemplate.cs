@@ -38,6 +38,7 @@ public sealed class RechargeShopPanelTemplate : Template
     protected override void Build(GameObject root)
     {
         UiKit.Rect(root).Stretch();
+        Core.PanelFit.AroundCard(root, CardSize);
         UiKit.Shade(root.transform);
         var top = new Vector2(0.5f, 1f);
         RestaurantUi.ResourcePill(root.transform, "goldbar", UICommonAtlas.GoldBar, RestaurantUi.TopSlot(RestaurantUi.GoldSlot), top).AddComponent<GoldBar>();

@@ -19,6 +19,7 @@ public sealed class SignInPanelTemplate : Template
     private static readonly Vector2 CardSize = new(960f, 580f);
     private static readonly Vector2 DayTile = new(176f, 176f);
     private static readonly Vector2 LastTile = new(250f, 362f);
+    private static readonly Vector2 SignButtonSize = new(300f, 84f);
     private const float Gap = 10f;
     private const int GridColumns = 3;
     private static readonly Vector2 GridOrigin = new(-330f, 100f);
@@ -29,6 +30,7 @@ public sealed class SignInPanelTemplate : Template
     protected override void Build(GameObject root)
     {
         UiKit.Rect(root).Stretch();
+        Core.PanelFit.AroundCard(root, CardSize);
         UiKit.Shade(root.transform);
         var top = new Vector2(0.5f, 1f);
         RestaurantUi.ResourcePill(root.transform, "goldbar", UICommonAtlas.GoldBar, RestaurantUi.TopSlot(RestaurantUi.GoldSlot), top).AddComponent<GoldBar>();
@@ -50,7 +52,12 @@ public sealed class SignInPanelTemplate : Template
         var lastAt = new Vector2(GridOrigin.X + GridColumns * (DayTile.X + Gap) + (LastTile.X - DayTile.X) / 2f + 14f, GridOrigin.Y - (DayTile.Y + Gap) / 2f);
         Day(items.transform, SignInDataManager.SignInDays - 1, lastAt, LastTile, 22);
 
-        RestaurantUi.IconCaptionButton(c, "signButton", "SIGN IN", UICommonAtlas.Check, new Vector2(0, -CardSize.Y / 2f + 62f), new Vector2(300, 84), UiPalette.Green, 32);
+        var buttonAt = new Vector2(0, -CardSize.Y / 2f + 62f);
+        RestaurantUi.IconCaptionButton(c, "signButton", "SIGN IN", UICommonAtlas.Check, buttonAt, SignButtonSize, UiPalette.Green, 32);
+        // Today's step taken: a greyed button that takes no touches stands in its place.
+        var spent = RestaurantUi.IconCaptionButton(c, "signedToday", "RECEIVED", UICommonAtlas.Check, buttonAt, SignButtonSize, UiPalette.Grey, 32);
+        spent.GetComponent<Image>()!.raycastTarget = false;
+        spent.SetActive(false);
 
         root.AddComponent<SignInPanel>().closeBtn = close;
     }

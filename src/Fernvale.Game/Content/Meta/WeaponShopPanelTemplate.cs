@@ -26,6 +26,7 @@ public sealed class WeaponShopPanelTemplate : Template
     protected override void Build(GameObject root)
     {
         UiKit.Rect(root).Stretch();
+        Core.PanelFit.AroundCard(root, CardSize);
         UiKit.Shade(root.transform);
         var t = root.transform;
         var top = new Vector2(0.5f, 1f);

@@ -23,7 +23,7 @@ public static class SideSwitcher
         using var scope = world.Enter();
         if (side == Zombie) ZombieScene.Build(world);
         else RestaurantScene.Build(world);
-        StatusNoticeBar.Build(world);
+        StatusNoticeBar.Build(world, side == Zombie ? StatusNoticeBar.UnderHeroName : StatusNoticeBar.UnderCounters);
     }
 
     public static void Switch(World world, string side)

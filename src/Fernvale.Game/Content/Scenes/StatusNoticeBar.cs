@@ -14,15 +14,16 @@ public static class StatusNoticeBar
     private const int SortingOrder = 900;
     private static readonly Vector2 ReferenceResolution = new(1280, 720);
     private static readonly Vector2 StripSize = new(980, 56);
-    // Under the row of resource counters, clear of the buttons a player taps.
-    private const float TopGap = 78f;
+    /// <summary>Gaps from the top of the screen that keep the strip clear of what each hub shows there.</summary>
+    public const float UnderCounters = 78f;
+    public const float UnderHeroName = 122f;
     private const int FontSize = 18;
     private static readonly Color StripColor = new(0.12f, 0.08f, 0.06f, 0.82f);
 
-    public static GameObject Build(World world)
+    public static GameObject Build(World world, float topGap = UnderCounters)
     {
         var canvas = SceneParts.NewCanvas(world, CanvasName, SortingOrder, ReferenceResolution);
-        var strip = UiKit.Node(canvas.transform, "Strip", new Vector2(0, -TopGap), StripSize, anchor: new Vector2(0.5f, 1f));
+        var strip = UiKit.Node(canvas.transform, "Strip", new Vector2(0, -topGap), StripSize, anchor: new Vector2(0.5f, 1f));
         UiKit.Image(strip, UICommonAtlas.Button, StripColor, sliced: true).raycastTarget = false;
         var label = UiKit.Label(strip.transform, "Text", "", FontSize, UiPalette.White);
         UiKit.Rect(label.gameObject).Stretch(16, 4, 16, 4);

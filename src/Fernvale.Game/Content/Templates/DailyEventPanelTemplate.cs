@@ -29,6 +29,7 @@ public sealed class DailyEventPanelTemplate : Template
     protected override void Build(GameObject root)
     {
         UiKit.Rect(root).Stretch();
+        Core.PanelFit.AroundCard(root, CardSize);
         UiKit.Shade(root.transform);
 
         var container = RestaurantUi.Card(root.transform, DailyEventPanel.ContainerPath, CardSize, "DAILY TASKS", "closeBtn", out var close);

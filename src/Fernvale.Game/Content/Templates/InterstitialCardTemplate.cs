@@ -20,7 +20,7 @@ public sealed class InterstitialCardTemplate : Template
     protected override void Build(GameObject root)
     {
         AdCanvas.Make(root, AdCanvas.ModalOrder);
-        UiKit.Image(UiKit.Fill(root.transform, "backdrop"), UICommonAtlas.White, Backdrop);
+        PopupCard.Backdrop(root.transform, PopupCard.BackdropName, Backdrop);
         var card = UiKit.Panel(root.transform, "card", Vector2.Zero, CardSize);
         UiKit.Label(card.transform, "tag", "ADVERTISEMENT", 18, UiPalette.InkSoft, position: new Vector2(0, CardSize.Y / 2f - 34f), size: new Vector2(300, 30));
         var name = UiKit.Label(card.transform, "game", "VELLIMAR 3D", 48, UiPalette.Blue, position: new Vector2(0, 120), size: new Vector2(560, 70));

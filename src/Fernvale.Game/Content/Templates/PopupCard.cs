@@ -15,10 +15,21 @@ internal static class PopupCard
 {
     public const string BackdropName = "backdrop";
 
+    /// <summary>
+    /// A full-screen colour that takes the pointer. It is drawn without a sprite: a few texels
+    /// stretched over the screen would fade towards the edges and let the corners show through.
+    /// </summary>
+    public static Image Backdrop(Transform parent, string name, Color color)
+    {
+        var image = UiKit.Fill(parent, name).AddComponent<Image>();
+        image.color = color;
+        return image;
+    }
+
     public static GameObject Build(GameObject root, string cardName, Vector2 size, string title, string closeName, out Text titleText, out GameObject close)
     {
         UiKit.Rect(root).Stretch();
-        UiKit.Shade(root.transform, BackdropName);
+        Backdrop(root.transform, BackdropName, UiPalette.Shade);
         var card = UiKit.Panel(root.transform, cardName, Vector2.Zero, size);
         var ribbon = UiKit.Node(card.transform, "ribbon", new Vector2(0, size.Y / 2f - 4f), new Vector2(Math.Min(420, size.X - 160), 64));
         UiKit.Image(ribbon, UICommonAtlas.Button, UiPalette.Orange, sliced: true).raycastTarget = false;

@@ -28,8 +28,7 @@ public sealed class RewardedVideoOverlayTemplate : Template
     protected override void Build(GameObject root)
     {
         AdCanvas.Make(root, AdCanvas.ModalOrder);
-        var backdrop = UiKit.Fill(root.transform, "backdrop");
-        UiKit.Image(backdrop, UICommonAtlas.White, Backdrop);
+        PopupCard.Backdrop(root.transform, PopupCard.BackdropName, Backdrop);
 
         var title = UiKit.Label(root.transform, "title", "REWARDED VIDEO", 30, Color.white, position: new Vector2(0, ScreenSize.Y / 2f + 50f), size: new Vector2(700, 50));
         title.fontStyle = FontStyle.Bold;

@@ -20,10 +20,10 @@ public sealed class VideoPopTemplate : Template
     protected override void Build(GameObject root)
     {
         var card = PopupCard.Build(root, VideoPop.BgPath, CardSize, "VIDEO GIFT", "closeBtn", out var title, out var close);
-        UiKit.Icon(card.transform, "video", UICommonAtlas.Video, new Vector2(-70, 70), 120);
-        UiKit.Icon(card.transform, "coin", UICommonAtlas.Coin, new Vector2(60, 60), 100);
-        var amount = UiKit.Label(card.transform, "amount", "+" + VideoPop.RewardGold.ToString(System.Globalization.CultureInfo.InvariantCulture), 34, UiPalette.Orange,
-            position: new Vector2(130, 40), size: new Vector2(160, 50));
+        UiKit.Icon(card.transform, "video", UICommonAtlas.Video, new Vector2(-120, 70), 120);
+        UiKit.Icon(card.transform, "coin", UICommonAtlas.Coin, new Vector2(10, 70), 100);
+        var amount = UiKit.Label(card.transform, "amount", "+" + VideoPop.RewardGold.ToString(System.Globalization.CultureInfo.InvariantCulture), 38, UiPalette.Orange,
+            TextAnchor.MiddleLeft, new Vector2(150, 66), new Vector2(160, 50));
         amount.fontStyle = FontStyle.Bold;
         var des = UiKit.Label(card.transform, "des", "Watch a short video and get 2000 gold!", 24, UiPalette.InkSoft,
             position: new Vector2(0, -40), size: new Vector2(CardSize.X - 80, 60));

@@ -70,6 +70,7 @@ public sealed class BombTemplate : Template
     {
         var ps = Node(root.transform, "Trail", Vector3.Zero).AddComponent<ParticleSystem>();
         ps.loop = true;
+        ps.playOnAwake = false;
         ps.duration = 1f;
         ps.emissionRate = 40f;
         ps.maxParticles = 40;

@@ -16,7 +16,7 @@ public sealed class ZombieBloodBarTemplate : Template
     protected override void Build(GameObject root)
     {
         var rect = UiKit.Rect(root);
-        rect.sizeDelta = new Vector2(86f, 12f);
+        rect.sizeDelta = new Vector2(72f, 10f);
         var back = root.AddComponent<Image>();
         back.sprite = UiKit.Sprite(UICommonAtlas.Pill);
         back.type = Image.Type.Sliced;

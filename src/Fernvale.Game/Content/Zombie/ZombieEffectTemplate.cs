@@ -32,12 +32,13 @@ public sealed class ZombieEffectTemplate : Template
         if (look.IsExplosion) AddBlast(root, look);
     }
 
-    // The blast's sphere is a trigger that hurts the zombies inside once when the explosion goes off.
+    // The blast's sphere gives its size; the zombies inside are hurt once when the explosion goes off.
     private static void AddBlast(GameObject root, ZombieEffectLook look)
     {
         var sphere = root.AddComponent<SphereCollider>();
         sphere.isTrigger = true;
         sphere.radius = look.blastRadius;
+        sphere.enabled = false;
         root.AddComponent<BombEff>();
         if (look.path == ZombieEffectLooks.Nuclear) root.AddComponent<StrikeShake>();
     }

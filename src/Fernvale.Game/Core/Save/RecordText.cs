@@ -5,7 +5,8 @@ namespace Fernvale.Game.Core;
 /// <summary>Writes the record text: one compact JSON object with the 32 fields in schema order.</summary>
 internal static class RecordText
 {
-    public static void Build(StringBuilder sb, string[] values)
+    /// <param name="isNumber">fields whose value is in <paramref name="numbers"/> rather than in <paramref name="values"/></param>
+    public static void Build(StringBuilder sb, string[] values, bool[] isNumber, long[] numbers)
     {
         sb.Clear();
         sb.Append('{');
@@ -13,7 +14,8 @@ internal static class RecordText
         {
             if (i > 0) sb.Append(',');
             sb.Append('"').Append(RecordSchema.Keys[i]).Append("\":");
-            if (i == RecordSchema.Name) AppendJsonString(sb, values[i]);
+            if (isNumber[i]) sb.Append(System.Globalization.CultureInfo.InvariantCulture, $"{numbers[i]}");
+            else if (i == RecordSchema.Name) AppendJsonString(sb, values[i]);
             else sb.Append(values[i]);
         }
         sb.Append('}');

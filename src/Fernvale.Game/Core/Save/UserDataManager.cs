@@ -27,11 +27,21 @@ public sealed partial class UserDataManager
     // The texts of the last record read or written; each is known to be of the right shape.
     private readonly string[] committed = new string[S.FieldCount];
     private readonly bool[] unverified = new bool[S.FieldCount];
+    // Counters changed through their properties hold their value here instead of a text, so a shot
+    // or a sale makes no string: while isNumber[f] is set, numbers[f] is both the field's value and
+    // its last stored one (values[f] and committed[f] are out of date).
+    private readonly long[] numbers = new long[S.FieldCount];
+    private readonly bool[] isNumber = new bool[S.FieldCount];
     private readonly StringBuilder recordText = new(1024);
+    // The record's characters, handed to the store without making a string on every change.
+    private char[] recordChars = new char[1024];
+    private int recordLength;
     private bool anyUnverified;
     private bool loaded;
     private bool foundStoredRecord;
     private string? mirrorText;
+    // The mirror is parsed from the last record written (recordChars) rather than mirrorText.
+    private bool mirrorFromWrite;
     private JsonObject? mirror;
 
     public UserDataManager() : this(World.Current) { }
@@ -52,7 +62,8 @@ public sealed partial class UserDataManager
     {
         get
         {
-            if (mirror is null && mirrorText is not null) mirror = JsonNode.Parse(mirrorText) as JsonObject;
+            if (mirror is null && mirrorFromWrite) mirror = JsonNode.Parse(recordChars.AsSpan(0, recordLength).ToString()) as JsonObject;
+            else if (mirror is null && mirrorText is not null) mirror = JsonNode.Parse(mirrorText) as JsonObject;
             return mirror;
         }
     }
@@ -110,6 +121,7 @@ public sealed partial class UserDataManager
     public void ReadConfig()
     {
         loaded = true;
+        Array.Clear(isNumber);
         var prefs = world.Prefs;
         foundStoredRecord = prefs.HasKey(ConfigKey);
         if (!foundStoredRecord)
@@ -125,6 +137,7 @@ public sealed partial class UserDataManager
             for (int i = 0; i < S.FieldCount; i++) values[i] = load.Values[i]!;
             Commit();
             mirrorText = text;
+            mirrorFromWrite = false;
             mirror = null;
             return;
         }
@@ -136,12 +149,15 @@ public sealed partial class UserDataManager
     {
         EnsureLoaded();
         if (anyUnverified) VerifyChangedFields();
-        RecordText.Build(recordText, values);
-        string text = recordText.ToString();
+        RecordText.Build(recordText, values, isNumber, numbers);
+        recordLength = recordText.Length;
+        if (recordChars.Length < recordLength) recordChars = new char[recordLength * 2];
+        recordText.CopyTo(0, recordChars, 0, recordLength);
         Commit();
-        mirrorText = text;
+        mirrorText = null;
+        mirrorFromWrite = true;
         mirror = null;
-        world.Prefs.SetString(ConfigKey, text);
+        world.Prefs.SetString(ConfigKey, recordChars.AsSpan(0, recordLength));
     }
 
     /// <summary>The parsed record, reading the stored one first when nothing has been read yet.</summary>
@@ -293,12 +309,22 @@ public sealed partial class UserDataManager
     private string Raw(int field)
     {
         EnsureLoaded();
+        ToText(field);
         return values[field];
+    }
+
+    /// <summary>Gives a counter held as a number its text again (the screens that read raw texts do this rarely).</summary>
+    private void ToText(int field)
+    {
+        if (!isNumber[field]) return;
+        isNumber[field] = false;
+        values[field] = committed[field] = Text(numbers[field]);
     }
 
     private void SetRaw(int field, string? text)
     {
         EnsureLoaded();
+        ToText(field);
         values[field] = text ?? "";
         unverified[field] = true;
         anyUnverified = true;
@@ -308,6 +334,7 @@ public sealed partial class UserDataManager
     private void SetTyped(int field, string text)
     {
         EnsureLoaded();
+        ToText(field);
         values[field] = text;
         unverified[field] = false;
         WriteConfig();
@@ -315,7 +342,11 @@ public sealed partial class UserDataManager
 
     private void SetCounter(int field, int value, EventNameList changed)
     {
-        SetTyped(field, Text(value));
+        EnsureLoaded();
+        numbers[field] = value;
+        isNumber[field] = true;
+        unverified[field] = false;
+        WriteConfig();
         Raise(changed);
     }
 
@@ -324,6 +355,7 @@ public sealed partial class UserDataManager
     private int ReadInt(int field)
     {
         EnsureLoaded();
+        if (isNumber[field]) return (int)numbers[field];
         if (int.TryParse(values[field], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v)) return v;
         ReportUnreadable(field);
         return int.TryParse(committed[field], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out v) ? v : 0;
@@ -332,6 +364,7 @@ public sealed partial class UserDataManager
     private long ReadLong(int field)
     {
         EnsureLoaded();
+        if (isNumber[field]) return numbers[field];
         if (long.TryParse(values[field], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long v)) return v;
         ReportUnreadable(field);
         return long.TryParse(committed[field], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out v) ? v : 0;
@@ -340,6 +373,7 @@ public sealed partial class UserDataManager
     private float ReadFloat(int field)
     {
         EnsureLoaded();
+        if (isNumber[field]) return numbers[field];
         if (float.TryParse(values[field], NumberStyles.Float, CultureInfo.InvariantCulture, out float v)) return v;
         ReportUnreadable(field);
         return float.TryParse(committed[field], NumberStyles.Float, CultureInfo.InvariantCulture, out v) ? v : 0f;
@@ -380,6 +414,7 @@ public sealed partial class UserDataManager
     private void ResetToInitialValues()
     {
         long now = UnixTime.Now(world);
+        Array.Clear(isNumber);
         for (int i = 0; i < S.FieldCount; i++) values[i] = S.InitialText(i, now);
         Commit();
     }

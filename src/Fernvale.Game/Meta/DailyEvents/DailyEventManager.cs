@@ -1,3 +1,4 @@
+using System.Globalization;
 using Fernvale.Engine;
 using Fernvale.Game.Time;
 
@@ -5,8 +6,9 @@ namespace Fernvale.Game.Meta;
 
 /// <summary>
 /// The four daily tasks and the fifth for finishing them all. Progress is counted in the preference
-/// store and capped at each target; the tasks themselves live in memory and are made afresh whenever
-/// the server clock shows a new day (the timed functions decide that, not this class).
+/// store and capped at each target. The store also keeps the server day the counters belong to and
+/// which tasks were received, so a restart on the same day carries on where the player left off (and
+/// cannot pay a task twice); the first day check of a later server day starts everything afresh.
 /// </summary>
 public sealed class DailyEventManager : MonoBehaviour
 {
@@ -19,6 +21,12 @@ public sealed class DailyEventManager : MonoBehaviour
     public const string FINISHED_COOK = "FINISHED_COOK";
     public const string CARBON_COLLECT = "CARBON_COLLECT";
     public const string DRAW_CARD = "DRAW_CARD";
+
+    /// <summary>The server day (its day key) the stored counters and received marks belong to.</summary>
+    public const string DAILY_EVENT_DAY = "DAILY_EVENT_DAY";
+
+    /// <summary>Followed by the task's position: 1 once that task was received on <see cref="DAILY_EVENT_DAY"/>.</summary>
+    public const string DAILY_EVENT_RECEIVED = "DAILY_EVENT_RECEIVED";
 
     private const int TaskCount = 5;
     private const int CountedTasks = 4;
@@ -59,6 +67,13 @@ public sealed class DailyEventManager : MonoBehaviour
         set => world.Prefs.SetInt(DRAW_CARD, value);
     }
 
+    /// <summary>The day key the stored progress counts for; empty before the first day check ever.</summary>
+    public string EventDay
+    {
+        get => world.Prefs.GetString(DAILY_EVENT_DAY);
+        private set => world.Prefs.SetString(DAILY_EVENT_DAY, value);
+    }
+
     protected override void Awake() => world.Register(this);
 
     protected override void OnDestroy() => world.Unregister(this);
@@ -75,11 +90,43 @@ public sealed class DailyEventManager : MonoBehaviour
     /// <summary>The last report once more, for the fresh counters of a day that began before it was checked.</summary>
     public void EventProgressUpdateWithOutCheck() => Apply(tempDailyEvent, tempEventNum);
 
-    /// <summary>A new day: counters cleared and five fresh tasks.</summary>
+    /// <summary>
+    /// The day check with the server day's key <paramref name="dayKey"/>. A day other than the stored
+    /// one clears the counters and marks and makes fresh tasks (true). The stored day itself keeps
+    /// them (false); a run that has no tasks yet rebuilds them from what was stored.
+    /// </summary>
+    public bool BeginDay(string dayKey)
+    {
+        if (dayKey == EventDay)
+        {
+            if (contents.Count < TaskCount) RestoreDailyEventConditions();
+            return false;
+        }
+        InitDailyEventConditions();
+        EventDay = dayKey;
+        return true;
+    }
+
+    /// <summary>A new day: counters and received marks cleared and five fresh tasks.</summary>
     public void InitDailyEventConditions()
     {
         ResetAllEvent();
-        contents = new List<DailyEventContent>(TaskCount);
+        for (int i = 0; i < TaskCount; i++) world.Prefs.DeleteKey(ReceivedKey(i));
+        contents = FreshTasks();
+    }
+
+    /// <summary>Today's tasks again after a restart: received as stored, finished where the counters say so.</summary>
+    public void RestoreDailyEventConditions()
+    {
+        contents = FreshTasks();
+        for (int i = 0; i < TaskCount; i++)
+            if (world.Prefs.GetInt(ReceivedKey(i)) == 1) contents[i].condition = DailyEventCondition.RECEIVED;
+        CheckAllFinished();
+    }
+
+    private List<DailyEventContent> FreshTasks()
+    {
+        var tasks = new List<DailyEventContent>(TaskCount);
         for (int i = 0; i < TaskCount; i++)
         {
             var task = new DailyEventContent((DailyEvent)i);
@@ -88,8 +135,9 @@ public sealed class DailyEventManager : MonoBehaviour
                 task.reward = (int)reward.type;
                 task.rewardNum = reward.id;
             }
-            contents.Add(task);
+            tasks.Add(task);
         }
+        return tasks;
     }
 
     /// <summary>What a task pays: the daily prizes of the reward manager, one per task in order.</summary>
@@ -152,8 +200,10 @@ public sealed class DailyEventManager : MonoBehaviour
         if (index < 0 || index >= contents.Count) return;
         var task = contents[index];
         if (task.condition != DailyEventCondition.FINISHED) return;
-        GetReward(task);
+        // Marked before it pays: a crash in between may lose one prize, never pay it twice.
         task.condition = DailyEventCondition.RECEIVED;
+        world.Prefs.SetInt(ReceivedKey(index), 1);
+        GetReward(task);
     }
 
     public List<DailyEventContent> GetAllEventConditions() => conditions;
@@ -170,6 +220,8 @@ public sealed class DailyEventManager : MonoBehaviour
         SetCount(dailyEvent, (int)Math.Clamp((long)Count(dailyEvent) + eventNum, 0, target));
         if (contents.Count == TaskCount) CheckAllFinished();
     }
+
+    private static string ReceivedKey(int index) => DAILY_EVENT_RECEIVED + index.ToString(CultureInfo.InvariantCulture);
 
     private static int Target(DailyEvent dailyEvent) => dailyEvent switch
     {

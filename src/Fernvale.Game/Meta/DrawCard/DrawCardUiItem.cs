@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Fernvale.Engine;
 using Fernvale.Engine.UI;
 using Fernvale.Game.Core;
@@ -17,6 +18,9 @@ public sealed class DrawCardUiItem : MonoBehaviour
     public const string TextPath = "Text";
     /// <summary>A caption under the card, on the cards large enough to carry one.</summary>
     public const string NamePath = "name";
+
+    /// <summary>The picture keeps its own proportions but never outgrows this box (canvas units); the template sets it per card size.</summary>
+    public Vector2 imageBox = new(120f, 100f);
 
     public DrawResData? curData;
 
@@ -58,7 +62,7 @@ public sealed class DrawCardUiItem : MonoBehaviour
         {
             image.sprite = entry is null ? null : AtlasManager.Instance.GetSpriteByName(entry.atlasName, entry.spriteName);
             image.enabled = image.sprite is not null;
-            image.SetNativeSize();
+            ImageFit.NativeWithin(image, imageBox);
         }
         star?.SetActive(chef);
         desc?.SetActive(data.isExp);

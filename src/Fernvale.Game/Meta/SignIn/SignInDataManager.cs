@@ -86,6 +86,9 @@ public sealed class SignInDataManager : MonoBehaviour
         return true;
     }
 
+    /// <summary>Whether today's step is taken at the server time <paramref name="now"/>, so a press would grant nothing.</summary>
+    public bool IsSignedInOn(DateTime now) => !IsCompleted && !IsCanSignIn(now);
+
     /// <summary>A different calendar day from the last sign-in, and later than it.</summary>
     private bool IsCanSignIn(DateTime now)
     {

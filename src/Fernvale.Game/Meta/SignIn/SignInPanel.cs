@@ -6,21 +6,26 @@ namespace Fernvale.Game.Meta;
 
 /// <summary>
 /// The seven days of the sign-in and the button that takes today's. The button asks the server
-/// for the time and the manager decides; the panel only redraws what was granted.
+/// for the time and the manager decides; the panel only redraws what was granted. Once today's
+/// step is taken (known from the time fetched at opening, or from the sign-in just made) a greyed
+/// "received" mark stands in the button's place until the panel is opened on a later day.
 /// </summary>
 public sealed class SignInPanel : ShopPanel
 {
     public const string CloseButtonPath = "container/closeButton";
     public const string SignButtonPath = "container/signButton";
     public const string ItemRootPath = "container/signItemRoot";
+    public const string SignedTodayPath = "container/signedToday";
 
-    public GameObject? signButton;
+    public GameObject? signButton, signedToday;
     public Transform? signItemRoot;
     public List<SignInUiItem> curSignInUis = new();
 
     private SignInDataManager? manager;
+    private bool takenToday;
 
     public bool IsSignButtonShown => signButton?.activeSelf == true;
+    public bool IsSignedTodayShown => signedToday?.activeSelf == true;
 
     protected override void Awake()
     {
@@ -28,6 +33,7 @@ public sealed class SignInPanel : ShopPanel
         manager = world.Get<SignInDataManager>();
         closeBtn ??= transform.Find(CloseButtonPath)?.gameObject;
         signButton = transform.Find(SignButtonPath)?.gameObject;
+        signedToday = transform.Find(SignedTodayPath)?.gameObject;
         signItemRoot = transform.Find(ItemRootPath);
         signItemRoot?.gameObject.GetComponentsInChildren(curSignInUis, includeInactive: true);
         if (signButton is not null) UIEventListener.Get(signButton, true).onClick = SignIn;
@@ -37,6 +43,7 @@ public sealed class SignInPanel : ShopPanel
     {
         base.Start();
         InitUi();
+        if (manager is not null && !manager.IsCompleted) world.Get<TimeWebrequest>()?.RequestTime(OpenTimeCallBack);
     }
 
     public void InitUi()
@@ -63,6 +70,16 @@ public sealed class SignInPanel : ShopPanel
         if (granted >= 0 && granted < curSignInUis.Count) curSignInUis[granted].RefreshUi();
         // The next day's tile is marked as the next one.
         if (granted + 1 < curSignInUis.Count) curSignInUis[granted + 1].RefreshUi();
+        takenToday = true;
+        ShowSignButton();
+    }
+
+    /// <summary>The server's day at opening: if today's step is already taken the button shows as spent.</summary>
+    public void OpenTimeCallBack(TimeWebrequestRes res)
+    {
+        if (!res.isSuccess || manager is null || !IsAlive(this)) return;
+        if (!manager.IsSignedInOn(res.requestTime)) return;
+        takenToday = true;
         ShowSignButton();
     }
 
@@ -72,5 +89,10 @@ public sealed class SignInPanel : ShopPanel
     /// <summary>The next day to take: the tile the button is for.</summary>
     public int NextDay => manager?.SignInDay ?? 0;
 
-    private void ShowSignButton() => signButton?.SetActive(manager is not null && !manager.IsCompleted);
+    private void ShowSignButton()
+    {
+        bool open = manager is not null && !manager.IsCompleted;
+        signButton?.SetActive(open && !takenToday);
+        signedToday?.SetActive(open && takenToday);
+    }
 }

@@ -57,7 +57,7 @@ public sealed class SignInUiItem : MonoBehaviour
         if (itemImage is not null && entry is not null)
         {
             itemImage.sprite = AtlasManager.Instance.GetSpriteByName(entry.atlasName, entry.spriteName);
-            FitImage(itemImage);
+            ImageFit.NativeWithin(itemImage, imageBox);
         }
         var signIn = world.Get<SignInDataManager>();
         selectIcon?.SetActive(signIn?.IsReceiveReward(row.id) == true);
@@ -72,15 +72,5 @@ public sealed class SignInUiItem : MonoBehaviour
     {
         string num = row.rewardNum.ToString(CultureInfo.InvariantCulture);
         return entry?.itemType == AllObjectDataManager.WEAPON_TYPE ? row._name + " x" + num : "x " + num;
-    }
-
-    /// <summary>At its natural size, shrunk evenly when that would spill out of the tile.</summary>
-    private void FitImage(Image image)
-    {
-        image.SetNativeSize();
-        var size = ((RectTransform)image.transform).sizeDelta;
-        if (size.X <= 0 || size.Y <= 0) return;
-        float k = MathF.Min(1f, MathF.Min(imageBox.X / size.X, imageBox.Y / size.Y));
-        ((RectTransform)image.transform).sizeDelta = size * k;
     }
 }

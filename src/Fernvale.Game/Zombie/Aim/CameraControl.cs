@@ -20,8 +20,8 @@ public sealed class CameraControl : MonoBehaviour
     public float verticalAngleDiff;
     public Vector3 cameraStartPos;
     public Quaternion cameraStartRot = Quaternion.Identity;
-    /// <summary>Where the camera stands during a level: behind and above the hero's gun shoulder.</summary>
-    public Vector3 levelPosition = new(0.7f, 2.7f, -3.4f);
+    /// <summary>Where the camera stands during a level: behind the hero and above his gun shoulder, so he stands left of the lane's middle.</summary>
+    public Vector3 levelPosition = new(1.25f, 3.0f, -3.7f);
 
     private readonly EventDispatcher.EventHandler onReset;
 

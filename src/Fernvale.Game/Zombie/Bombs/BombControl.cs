@@ -53,7 +53,7 @@ public sealed class BombControl : WeaponControl, IBombWeapon
         BackToGunWhenEmpty();
     }
 
-    /// <summary>Creates "BombPre/Bomb" + id at <paramref name="origin"/> on the level and sends it along <paramref name="aimDirection"/> raised by <see cref="angleUp"/>.</summary>
+    /// <summary>Sends a "BombPre/Bomb" + id (a parked one when there is one) from <paramref name="origin"/> along <paramref name="aimDirection"/> raised by <see cref="angleUp"/>.</summary>
     public BombObj? Throw(Vector3 origin, Vector3 aimDirection)
     {
         if (curWeapon is null) return null;
@@ -61,13 +61,11 @@ public sealed class BombControl : WeaponControl, IBombWeapon
         if (template is null) return null;
         // Bombs fly through the hero's rig and the coins, which share the layer the aim's ray skips.
         Engine.Physics.Physics.IgnoreLayerCollision(BombObj.RigLayer, BombObj.RigLayer);
-        var bomb = template.Instantiate(curLevelControl?.transform);
-        bomb.transform.position = origin;
+        var obj = ParkingPool.Instance.Take<BombObj>(template);
+        if (obj is null) return null;
         var velocity = ThrowVelocity(aimDirection, angleUp, speed);
-        var body = bomb.GetComponent<Engine.Physics.Rigidbody>();
-        if (body is not null) body.velocity = velocity;
-        var obj = bomb.GetComponent<BombObj>();
-        obj?.SetCurWeapon(curWeapon);
+        obj.Launch(origin, velocity);
+        obj.SetCurWeapon(curWeapon);
         if (curWeapon.shootEffectPath.Length > 0 && world.Resources.Load<Template>(curWeapon.shootEffectPath) is { } trail)
             EffectPool.Instance.Spawn(trail, origin, Rotation.LookRotation(velocity));
         lastBomb = obj;

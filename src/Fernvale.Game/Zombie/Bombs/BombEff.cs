@@ -33,11 +33,9 @@ public sealed class BombEff : MonoBehaviour, IArmsDataReceiver
         if (sphere is not null) radius = sphere.radius;
     }
 
-    protected override void OnEnable()
-    {
-        armed = true;
-        if (sphere is not null) sphere.enabled = true;
-    }
+    // The sphere only gives the blast its size: it stays switched off, out of the simulation, so a
+    // pooled explosion shown again builds no physics body.
+    protected override void OnEnable() => armed = true;
 
     public void SetData(BaseData? data) => curBombData = data;
 

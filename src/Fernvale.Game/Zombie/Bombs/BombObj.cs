@@ -1,5 +1,6 @@
 using Fernvale.Engine;
 using Fernvale.Engine.Physics;
+using Fernvale.Engine.Rendering;
 using Fernvale.Game.Core;
 using Fernvale.Game.Hunting;
 using Quaternion = System.Numerics.Quaternion;
@@ -11,10 +12,12 @@ namespace Fernvale.Game.Zombie;
 /// A thrown bomb: the first touch of anything lights its fuse, and <see cref="bombTime"/> seconds
 /// later it explodes once, however many bodies it touched, and is gone. A bomb that reaches the
 /// ground without a reported contact, or flies for too long, goes off all the same: a bomb once
-/// thrown is never lost.
+/// thrown is never lost. Gone means parked for the next throw (see <see cref="ParkingPool"/>).
 /// </summary>
-public sealed class BombObj : MonoBehaviour, ICollisionHandler
+public sealed class BombObj : MonoBehaviour, ICollisionHandler, IParkable
 {
+    public static readonly Vector3 ParkedAt = new(0f, -120f, 0f);
+
     public const float GroundHeight = 0f;
     public const float MaxFlightSeconds = 6f;
     /// <summary>"Ignore Raycast": the hero, the camera rig, the coins and the bombs themselves.</summary>
@@ -25,6 +28,8 @@ public sealed class BombObj : MonoBehaviour, ICollisionHandler
     public float bombTime = 0.6f;
     public Template? bombPre;
     public float bodyRadius = 0.12f;
+    public MeshRenderer? model;
+    public ParticleSystem? trail;
 
     private readonly HashSet<Collider> touched = new();
     private float fuse = -1f;
@@ -38,7 +43,38 @@ public sealed class BombObj : MonoBehaviour, ICollisionHandler
     /// <summary>The bodies the bomb has touched since it was thrown.</summary>
     public int TouchedCount => touched.Count;
 
-    protected override void Awake() => rigidBody ??= GetComponent<Rigidbody>();
+    public bool isIdle { get; private set; }
+
+    protected override void Awake()
+    {
+        rigidBody ??= GetComponent<Rigidbody>();
+        model ??= GetComponentInChildren<MeshRenderer>();
+        trail ??= GetComponentInChildren<ParticleSystem>();
+        Park();
+    }
+
+    /// <summary>Sends the bomb off from <paramref name="position"/> at <paramref name="velocity"/>, its fuse not yet lit.</summary>
+    public void Launch(Vector3 position, Vector3 velocity)
+    {
+        isIdle = exploded = false;
+        fuse = -1f;
+        flight = 0f;
+        touched.Clear();
+        if (model is not null) model.enabled = true;
+        if (rigidBody is not null)
+        {
+            rigidBody.isKinematic = false;
+            rigidBody.position = position;
+            rigidBody.velocity = velocity;
+            rigidBody.angularVelocity = Vector3.Zero;
+        }
+        else
+        {
+            transform.position = position;
+        }
+        trail?.Stop(clear: true);
+        trail?.Play();
+    }
 
     /// <summary>Keeps the record and loads its explosion from the record's effect path.</summary>
     public void SetCurWeapon(BaseData? data)
@@ -49,6 +85,7 @@ public sealed class BombObj : MonoBehaviour, ICollisionHandler
 
     public void OnCollisionEnter(Collision collision)
     {
+        if (isIdle) return;
         // The hero and the camera rig are on "Ignore Raycast", which bombs pass by.
         if (collision.gameObject.layer == RigLayer) return;
         touched.Add(collision.collider);
@@ -67,7 +104,7 @@ public sealed class BombObj : MonoBehaviour, ICollisionHandler
 
     protected override void Update()
     {
-        if (exploded) return;
+        if (exploded || isIdle) return;
         float dt = world.Time.deltaTime;
         flight += dt;
         if (transform.position.Y <= GroundHeight + bodyRadius) Land();
@@ -98,6 +135,16 @@ public sealed class BombObj : MonoBehaviour, ICollisionHandler
             var blast = EffectPool.Instance.Spawn(bombPre, transform.position, Quaternion.Identity);
             blast.GetComponent<IArmsDataReceiver>()?.SetData(curWeapon);
         }
-        Destroy(gameObject);
+        Park();
+    }
+
+    private void Park()
+    {
+        isIdle = true;
+        if (model is not null) model.enabled = false;
+        trail?.Stop(clear: true);
+        if (rigidBody is null) return;
+        rigidBody.isKinematic = true;
+        rigidBody.position = ParkedAt;
     }
 }

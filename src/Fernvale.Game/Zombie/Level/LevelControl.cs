@@ -164,6 +164,7 @@ public sealed class LevelControl : MonoBehaviour, ILevelPause
         var record = weaponType == WeaponConst.BOMB_TYPE ? playerData?.curBombData : playerData?.curGunData;
         if (record is null) return;
         handControl.CreateWeapon(weaponType);
+        PlayVoice(AudioManager.HUAN_DAN);
         fightScreen?.RefreshSlots();
     }
 

@@ -18,6 +18,9 @@ public sealed class ZombieBloodBar : MonoBehaviour
     public Transform? canvasTransform;
     /// <summary>How quickly the bar catches up with the zombie (per second).</summary>
     public float moveSpeed = 18f;
+    /// <summary>The bar is drawn full size this close to the camera (m) and shrinks farther off, down to <see cref="minScale"/>.</summary>
+    public float fullSizeDepth = 9f;
+    public float minScale = 0.45f;
 
     private GameObject? bar;
     private RectTransform? barRect;
@@ -72,6 +75,7 @@ public sealed class ZombieBloodBar : MonoBehaviour
         var now = barRect.anchoredPosition;
         float k = placed ? 1f - MathF.Exp(-moveSpeed * world.Time.deltaTime) : 1f;
         barRect.anchoredPosition = now + (target - now) * k;
+        barRect.localScale = new Vector3(Math.Clamp(fullSizeDepth / screen.Z, minScale, 1f));
         placed = true;
         if (fill is not null) fill.fillAmount = owner.HpRate;
     }

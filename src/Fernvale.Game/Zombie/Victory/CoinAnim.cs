@@ -16,7 +16,7 @@ namespace Fernvale.Game.Zombie;
 /// Coins are reused: an idle coin stays active with its body kinematic and its model hidden,
 /// because switching the object off and on would build a new simulation body each time.
 /// </remarks>
-public sealed class CoinAnim : MonoBehaviour
+public sealed class CoinAnim : MonoBehaviour, IParkable
 {
     public const float RestHeight = 0.1f;
     public const float SpinDegreesPerFrame = 5f;

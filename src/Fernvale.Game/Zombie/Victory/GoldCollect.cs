@@ -62,7 +62,7 @@ public sealed class GoldCollect : MonoBehaviour
     private void DropOne()
     {
         if (gold is null) return;
-        var coin = CoinPool.Instance.Take(gold);
+        var coin = ParkingPool.Instance.Take<CoinAnim>(gold);
         if (coin is null) return;
         coin.SetTheValue(value);
         coin.counter = counter;

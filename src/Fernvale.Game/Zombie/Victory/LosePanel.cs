@@ -50,9 +50,7 @@ public sealed class LosePanel : MonoBehaviour
 
     public void OnClickRetry()
     {
-        var ui = UIManager.Instance;
-        ui.clearUI();
-        ui.clearPop();
+        HubReturn.ClearScreens();
         (retry ?? Replay)(level);
     }
 
@@ -62,18 +60,12 @@ public sealed class LosePanel : MonoBehaviour
         var control = LevelControl.Instance;
         if (zombies is null || control is null || control.IsStartLevel)
         {
-            UIManager.Instance.showUI(UIType.MAINUI);
+            HubReturn.Go();
             return;
         }
         zombies.InitZombiesByLevel(lostLevel);
         control.StartLevel();
     }
 
-    public void OnClickHome()
-    {
-        var ui = UIManager.Instance;
-        ui.clearUI();
-        ui.clearPop();
-        ui.showUI(UIType.MAINUI);
-    }
+    public void OnClickHome() => HubReturn.Go();
 }

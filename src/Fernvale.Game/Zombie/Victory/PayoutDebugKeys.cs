@@ -6,8 +6,8 @@ using Fernvale.Game.Core;
 namespace Fernvale.Game.Zombie;
 
 /// <summary>
-/// With the developer keys on, during a level: B drops a grenade where the zombies are thickest
-/// (where they will be when it goes off), W wins the level at once, killing the zombies on the lane
+/// With the developer keys on, during a level: B drops a grenade on the zombie nearest the
+/// barricade (where it will be when the grenade goes off), W wins the level at once, killing the zombies on the lane
 /// (they pay and drop their coins as always) and passing over those not yet come.
 /// </summary>
 public sealed class PayoutDebugKeys : MonoBehaviour
@@ -39,24 +39,27 @@ public sealed class PayoutDebugKeys : MonoBehaviour
 
     private void DropGrenade(LevelControl level, ZombieManager zombies)
     {
+        // The zombie nearest the barricade, where it will be when the grenade goes off: the
+        // burst is in full view, and the zombies close behind it are caught too.
         Vector3? best = null;
-        int most = -1;
         foreach (var z in zombies.onLane)
         {
             if (z.IsDead) continue;
             var at = Ahead(z);
-            int near = 0;
-            foreach (var other in zombies.onLane)
-                if (!other.IsDead && Vector3.Distance(Ahead(other), at) < 3f) near++;
-            if (near > most) (most, best) = (near, at);
+            if (best is not Vector3 b || at.Z < b.Z) best = at;
         }
+        int most = 0;
+        if (best is Vector3 centre)
+            foreach (var other in zombies.onLane)
+                if (!other.IsDead && Vector3.Distance(Ahead(other), centre) < 3f) most++;
         if (best is not Vector3 target) return;
         var record = UserDataManager.Instance.GetArmsData(GrenadeId, 0);
         var template = world.Resources.Load<Template>(BombControl.BombFolder + GrenadeId);
         if (record is null || template is null) return;
-        var bomb = template.Instantiate(level.transform);
-        bomb.transform.position = target + new Vector3(0f, DropHeight, 0f);
-        bomb.GetComponent<BombObj>()?.SetCurWeapon(record);
+        var bomb = ParkingPool.Instance.Take<BombObj>(template);
+        if (bomb is null) return;
+        bomb.Launch(target + new Vector3(0f, DropHeight, 0f), Vector3.Zero);
+        bomb.SetCurWeapon(record);
         world.Log.Info($"Debug: a grenade dropped among {most} zombies at {target}.");
     }
 

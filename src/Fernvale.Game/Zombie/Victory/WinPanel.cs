@@ -87,9 +87,6 @@ public sealed class WinPanel : MonoBehaviour
     public void OnClickCollect()
     {
         flyCoin?.StopAni();
-        var ui = UIManager.Instance;
-        ui.clearUI();
-        ui.clearPop();
-        ui.showUI(UIType.MAINUI);
+        HubReturn.Go();
     }
 }

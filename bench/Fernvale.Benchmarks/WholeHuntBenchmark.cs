@@ -1,0 +1,69 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Fernvale.Engine;
+using Fernvale.Engine.Hosting;
+using Fernvale.Game;
+using Fernvale.Game.Content;
+using Fernvale.Game.Core;
+using Fernvale.Game.Hunting;
+using Fernvale.Game.Weapons;
+
+namespace Fernvale.Benchmarks;
+
+/// <summary>
+/// A whole 120-second hunt simulated without a window, as fast as it goes: the restaurant scene,
+/// ground 0 entered, the finger held down on the automatic carbine from the first frame to the end
+/// of the clock, when the account panel opens. 7200 frames of 1/60 s; 120 s divided by the mean is
+/// how many times faster than real time the simulation runs.
+/// </summary>
+[MemoryDiagnoser]
+public class WholeHuntBenchmark
+{
+    private const int Carbine = 2;
+    private const int HuntFrames = 120 * 60;
+    private static readonly Vector2 OpenScreen = new(200f, 360f);
+
+    private World world = null!;
+    private HeadlessHost host = null!;
+    private HuntingGroundManager hunt = null!;
+
+    [IterationSetup]
+    public void Setup()
+    {
+        world = new World(randomSeed: 1);
+        host = new HeadlessHost(world, 1f / 60f);
+        using var scope = world.Enter();
+        world.Register(new GameOptions());
+        GameContent.Register(world);
+        SideSwitcher.Open(world, SideSwitcher.Restaurant);
+        host.Steps(10);
+
+        var data = UserDataManager.Instance;
+        var weapons = WeaponDataManager.Instance!;
+        weapons.GetWeapon(Carbine);
+        weapons.UseWeapon(weapons.GetWeaponDataById(Carbine)!);
+        data.BulletNum = 100_000;
+        data.PlayerSpirit = 10;
+        data.HaveGuide = true;
+        ClassicUIManager.Instance.CreateUI(ClassicUIType.HUNTING_PANEL)!.obj.GetComponent<HuntingGroundPanel>()!.TryDeductTheSpirit(0);
+        host.Step();
+        hunt = HuntingGroundManager.Instance!;
+        world.InputQueue.PointerDown(OpenScreen);
+    }
+
+    [Benchmark(Description = "whole 120 s hunt, fire held")]
+    public int Hunt()
+    {
+        int frames = 0;
+        while (hunt.timeLeft > 0f && frames < HuntFrames + 60)
+        {
+            host.Step();
+            frames++;
+        }
+        if (hunt.timeLeft > 0f) throw new InvalidOperationException("the hunt's clock did not run out");
+        return frames;
+    }
+
+    [IterationCleanup]
+    public void Cleanup() => host.Dispose();
+}
