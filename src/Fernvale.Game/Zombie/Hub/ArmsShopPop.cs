@@ -59,7 +59,20 @@ public sealed class ArmsShopPop : MonoBehaviour
     {
         if (containRoot is not null && startPose is not null && middlePose is not null && endPos is not null)
             startTween = TweenTools.Instance.SetPanelPosTween(containRoot, startPose, middlePose, endPos, Removed);
+        var language = LanguageManager.Instance;
+        Caption(weaponPage, language.GetLanguageByKey(LanguageManager.GUN_WEAPON));
+        Caption(bombPage, language.GetLanguageByKey(LanguageManager.BOMB_WEAPON));
+        Caption(flagPage, language.GetLanguageByKey(LanguageManager.FLAG_NAME));
         if (weaponPageMask is not null) OnClickShopPage(weaponPageMask);
+    }
+
+    /// <summary>Writes a tab's caption on the tab and on its cover.</summary>
+    private static void Caption(GameObject? tab, string text)
+    {
+        if (tab is null) return;
+        var labels = new List<Engine.UI.Text>();
+        tab.GetComponentsInChildren(labels, includeInactive: true);
+        foreach (var label in labels) label.text = text;
     }
 
     protected override void OnDestroy() => startTween?.Kill();
