@@ -32,6 +32,8 @@ public sealed class ArmsShopPop : MonoBehaviour
     public FlagShopUi? lastSelectFlag;
     public Sequence? startTween;
 
+    private EventDispatcher.EventHandler? languageHandler;
+
     protected override void Awake()
     {
         closeBtn = Find(CloseButtonPath);
@@ -59,11 +61,28 @@ public sealed class ArmsShopPop : MonoBehaviour
     {
         if (containRoot is not null && startPose is not null && middlePose is not null && endPos is not null)
             startTween = TweenTools.Instance.SetPanelPosTween(containRoot, startPose, middlePose, endPos, Removed);
+        ShowTabCaptions();
+        languageHandler = OnLanguageChanged;
+        EventDispatcher.Instance.AddEventListener(EventNameList.REFRESH_MAIN_LANGUAGE, languageHandler);
+        if (weaponPageMask is not null) OnClickShopPage(weaponPageMask);
+    }
+
+    private void ShowTabCaptions()
+    {
         var language = LanguageManager.Instance;
         Caption(weaponPage, language.GetLanguageByKey(LanguageManager.GUN_WEAPON));
         Caption(bombPage, language.GetLanguageByKey(LanguageManager.BOMB_WEAPON));
         Caption(flagPage, language.GetLanguageByKey(LanguageManager.FLAG_NAME));
-        if (weaponPageMask is not null) OnClickShopPage(weaponPageMask);
+    }
+
+    /// <summary>A language picked while the shop is open reaches its tabs and the open page's rows at once.</summary>
+    private void OnLanguageChanged(GameObject? obj)
+    {
+        ShowTabCaptions();
+        int page = curPage;
+        curPage = -1;
+        var mask = page switch { BOMB_PAGE => bombPageMask, FLAG_PAGE => flagPageMask, _ => weaponPageMask };
+        if (mask is not null) OnClickShopPage(mask);
     }
 
     /// <summary>Writes a tab's caption on the tab and on its cover.</summary>
@@ -75,7 +94,12 @@ public sealed class ArmsShopPop : MonoBehaviour
         foreach (var label in labels) label.text = text;
     }
 
-    protected override void OnDestroy() => startTween?.Kill();
+    protected override void OnDestroy()
+    {
+        startTween?.Kill();
+        if (languageHandler is not null) EventDispatcher.Instance.RemoveEventListener(EventNameList.REFRESH_MAIN_LANGUAGE, languageHandler);
+        languageHandler = null;
+    }
 
     public void Close(GameObject? obj)
     {
