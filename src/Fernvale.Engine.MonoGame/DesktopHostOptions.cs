@@ -36,4 +36,11 @@ public sealed class DesktopHostOptions
 
     /// <summary>Step the world by this many seconds every frame instead of the real elapsed time (for reproducible runs).</summary>
     public float? FixedFrameSeconds { get; set; }
+
+    /// <summary>
+    /// Treat the window as focused whatever the window system says. Scripted runs feed their own
+    /// input, and several of them may share one display, where each new window takes the focus
+    /// from the others; without this a level or the sound would pause mid-script.
+    /// </summary>
+    public bool IgnoreFocus { get; set; }
 }

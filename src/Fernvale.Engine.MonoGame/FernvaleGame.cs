@@ -110,9 +110,10 @@ internal sealed class FernvaleGame : Game
         if (world.Screen.fullScreen != graphics.IsFullScreen) SetFullScreen(world.Screen.fullScreen);
 
         var pp = GraphicsDevice.PresentationParameters;
-        input.Collect(pp.BackBufferWidth, pp.BackBufferHeight, IsActive);
+        bool focused = options.IgnoreFocus || IsActive;
+        input.Collect(pp.BackBufferWidth, pp.BackBufferHeight, focused);
         world.Screen.SetSize(pp.BackBufferWidth, pp.BackBufferHeight);
-        world.Screen.hasFocus = IsActive;
+        world.Screen.hasFocus = focused;
         options.BeforeStep?.Invoke(host);
         float dt = options.FixedFrameSeconds ?? (float)gameTime.ElapsedGameTime.TotalSeconds;
         world.Step(dt);

@@ -3,6 +3,7 @@ using Fernvale.Engine;
 using Fernvale.Engine.Hosting;
 using Fernvale.Engine.Input;
 using Fernvale.Scripting;
+using Fernvale.Testing;
 
 namespace Fernvale.Tests;
 
@@ -58,8 +59,9 @@ public class InputScriptTests
     [Fact]
     public void Feeding_flips_to_bottom_left_origin_and_reaches_the_touch()
     {
-        var world = new World();
-        using var host = new HeadlessHost(world, width: 1280, height: 720);
+        using var test = new TestHost(width: 1280, height: 720);
+        var world = test.World;
+        var host = test.Host;
         var script = InputScript.Parse("1 down 100 20\n3 up 100 20");
         TouchPhase? seen = null;
         for (int frame = 1; frame <= 3; frame++)

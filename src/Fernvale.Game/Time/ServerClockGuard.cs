@@ -33,6 +33,9 @@ public sealed class ServerClockGuard : ITimeSource
     /// <summary>True from a failed request until the next one that succeeds.</summary>
     public bool Unreachable { get; private set; }
 
+    /// <summary>True when the last request failed because the server's time was behind the one kept.</summary>
+    public bool WentBack { get; private set; }
+
     /// <summary>Why the last request failed; empty while the server answers.</summary>
     public string LastFailure { get; private set; } = "";
 
@@ -67,6 +70,7 @@ public sealed class ServerClockGuard : ITimeSource
                 var failed = TimeWebrequestRes.Failure(
                     $"The time server says {GmtDate.Format(utc)}, earlier than the {GmtDate.Format(last)} it said before; the answer is not used.");
                 Note(failed);
+                WentBack = true;
                 return failed;
             }
             else if (utc < last)
@@ -92,6 +96,7 @@ public sealed class ServerClockGuard : ITimeSource
     private void Note(TimeWebrequestRes res)
     {
         Unreachable = !res.isSuccess;
+        WentBack = false;
         LastFailure = res.isSuccess ? "" : res.failMessage;
     }
 }

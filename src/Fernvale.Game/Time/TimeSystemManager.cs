@@ -194,6 +194,12 @@ public sealed class TimeSystemManager : MonoBehaviour
             case FunctionType.TRY_RECOVER_THE_SPIRIT:
                 world.Log.Info("尝试恢复体力!");
                 if (string.IsNullOrEmpty(SpiritGMTTime)) StartSpiritInterval(now);
+                else if (TimeStampText.Read(SpiritGMTTime) == DateTime.MinValue)
+                {
+                    // A stamp that does not read would count as never and pay spirit for all time.
+                    world.Log.Warning($"\"{SPIRIT_GMTTIME}\" holds '{SpiritGMTTime}', which is no time; recovery counts from now.");
+                    StartSpiritInterval(now);
+                }
                 else RecoverOffline(now);
                 break;
             case FunctionType.CHECK_THE_DAILY_EVENT:

@@ -32,6 +32,8 @@ public static class DesktopRunner
             // Scripted runs step by a fixed 1/60 s so a script replays the same way on any machine.
             FixedFrameSeconds = script is not null || settings.Frames is not null ? 1f / 60f : null,
             VSync = settings.Frames is null,
+            // A script is the input: the window system's focus (taken by any other window on the display) does not pause it.
+            IgnoreFocus = script is not null,
             // The first scene is built on a worker while the window and its GL context open.
             Preparing = Task.Run(() => SceneSetup.Open(world, settings)),
             FirstFrameShown = host => host.World.Log.Info(

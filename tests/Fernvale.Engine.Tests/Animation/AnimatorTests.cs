@@ -1,5 +1,6 @@
 using Fernvale.Engine.Animation;
 using Fernvale.Engine.Hosting;
+using Fernvale.Testing;
 
 namespace Fernvale.Engine.Tests.Animation;
 
@@ -26,7 +27,8 @@ public class AnimatorTests
 
     private static (HeadlessHost, Animator, EventLog) Setup()
     {
-        var host = new HeadlessHost(new World(), frameSeconds: 0.1f);
+        var test = new TestHost(frameSeconds: 0.1f);
+        var host = test.Host;
         var go = new GameObject("arm");
         var log = go.AddComponent<EventLog>();
         var anim = go.AddComponent<Animator>();

@@ -2,6 +2,7 @@ using System.Collections;
 using Fernvale.Engine;
 using Fernvale.Engine.Hosting;
 using Fernvale.Engine.Timing;
+using Fernvale.Testing;
 
 namespace Fernvale.Engine.Tests.Core;
 
@@ -21,8 +22,9 @@ public class CoroutineTests
     [Fact]
     public void WaitForSeconds_uses_scaled_time()
     {
-        var world = new World();
-        using var host = new HeadlessHost(world, frameSeconds: 0.1f);
+        using var test = new TestHost(frameSeconds: 0.1f);
+        var world = test.World;
+        var host = test.Host;
         var runner = new GameObject("r").AddComponent<Runner>();
         var log = new List<string>();
         world.Time.timeScale = 0.5f;
@@ -39,8 +41,9 @@ public class CoroutineTests
     [Fact]
     public void Yield_null_resumes_next_frame_and_nested_routines_run_inline()
     {
-        var world = new World();
-        using var host = new HeadlessHost(world);
+        using var test = new TestHost();
+        var world = test.World;
+        var host = test.Host;
         var runner = new GameObject("r").AddComponent<Runner>();
         var frames = new List<int>();
         IEnumerator Inner()
@@ -64,8 +67,9 @@ public class CoroutineTests
     [Fact]
     public void Coroutines_stop_with_their_owner()
     {
-        var world = new World();
-        using var host = new HeadlessHost(world);
+        using var test = new TestHost();
+        var world = test.World;
+        var host = test.Host;
         var runner = new GameObject("r").AddComponent<Runner>();
         int ticks = 0;
         IEnumerator Forever() { while (true) { ticks++; yield return null; } }
@@ -80,8 +84,9 @@ public class CoroutineTests
     [Fact]
     public void WaitUntil_end_of_frame_and_waiting_for_another_coroutine()
     {
-        var world = new World();
-        using var host = new HeadlessHost(world);
+        using var test = new TestHost();
+        var world = test.World;
+        var host = test.Host;
         var runner = new GameObject("r").AddComponent<Runner>();
         bool flag = false;
         var log = new List<string>();
@@ -107,8 +112,9 @@ public class CoroutineTests
     [Fact]
     public void StopAllCoroutines_stops_only_that_owner()
     {
-        var world = new World();
-        using var host = new HeadlessHost(world);
+        using var test = new TestHost();
+        var world = test.World;
+        var host = test.Host;
         var a = new GameObject("a").AddComponent<Runner>();
         var b = new GameObject("b").AddComponent<Runner>();
         int ta = 0, tb = 0;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Fernvale.Engine;
 using Fernvale.Engine.Hosting;
 using Fernvale.Engine.Mathematics;
+using Fernvale.Testing;
 
 namespace Fernvale.Engine.Tests.Core;
 
@@ -17,7 +18,8 @@ public class HierarchyTests
     [InlineData("a/b/c/d", null)]
     public void Find_by_child_path(string path, string? expected)
     {
-        using var host = new HeadlessHost(new World());
+        using var test = new TestHost();
+        var host = test.Host;
         var root = new GameObject("root");
         var a = new GameObject("a", root.transform);
         var b = new GameObject("b", a.transform);
@@ -30,7 +32,8 @@ public class HierarchyTests
     [Fact]
     public void Scene_find_needs_an_active_object_under_a_named_root()
     {
-        using var host = new HeadlessHost(new World());
+        using var test = new TestHost();
+        var host = test.Host;
         var pop = new GameObject("Pop");
         var video = new GameObject("VideoPop", pop.transform);
         Assert.Same(video, GameObject.Find("Pop/VideoPop"));
@@ -43,7 +46,8 @@ public class HierarchyTests
     [Fact]
     public void World_transforms_compose_through_parents()
     {
-        using var host = new HeadlessHost(new World());
+        using var test = new TestHost();
+        var host = test.Host;
         var parent = new GameObject("p");
         parent.transform.localPosition = new Vector3(10, 0, 0);
         parent.transform.localEulerAngles = new Vector3(0, 90, 0);
@@ -76,7 +80,8 @@ public class HierarchyTests
     [Fact]
     public void Deactivating_a_parent_disables_child_behaviours()
     {
-        using var host = new HeadlessHost(new World());
+        using var test = new TestHost();
+        var host = test.Host;
         var journal = new List<string>();
         var parent = new GameObject("p");
         var p = new GameObject("c", parent.transform).AddComponent<Probe>();

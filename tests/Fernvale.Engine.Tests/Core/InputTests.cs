@@ -2,6 +2,7 @@ using System.Numerics;
 using Fernvale.Engine;
 using Fernvale.Engine.Hosting;
 using Fernvale.Engine.Input;
+using Fernvale.Testing;
 
 namespace Fernvale.Engine.Tests.Core;
 
@@ -10,8 +11,9 @@ public class InputTests
     [Fact]
     public void Touch_phases_follow_the_left_button()
     {
-        var world = new World();
-        using var host = new HeadlessHost(world);
+        using var test = new TestHost();
+        var world = test.World;
+        var host = test.Host;
         var phases = new List<(TouchPhase, Vector2)>();
         void Frame()
         {
@@ -38,8 +40,9 @@ public class InputTests
     [Fact]
     public void Press_and_release_within_one_frame_are_both_seen()
     {
-        var world = new World();
-        using var host = new HeadlessHost(world);
+        using var test = new TestHost();
+        var world = test.World;
+        var host = test.Host;
         world.InputQueue.PointerDown(new Vector2(5, 5));
         world.InputQueue.PointerUp(new Vector2(5, 5));
         world.InputQueue.KeyDown(KeyCode.Space);
@@ -63,8 +66,9 @@ public class InputTests
     [Fact]
     public void Mouse_axes_typed_text_and_cancel()
     {
-        var world = new World();
-        using var host = new HeadlessHost(world);
+        using var test = new TestHost();
+        var world = test.World;
+        var host = test.Host;
         world.InputQueue.PointerMove(new Vector2(0, 0));
         host.Step();
         world.InputQueue.PointerDown(new Vector2(20, 10));

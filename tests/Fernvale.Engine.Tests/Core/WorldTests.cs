@@ -1,5 +1,6 @@
 using Fernvale.Engine;
 using Fernvale.Engine.Hosting;
+using Fernvale.Testing;
 
 namespace Fernvale.Engine.Tests.Core;
 
@@ -21,8 +22,9 @@ public class WorldTests
     [Fact]
     public async Task Callbacks_posted_from_other_threads_run_on_the_next_frame()
     {
-        var world = new World();
-        using var host = new HeadlessHost(world);
+        using var test = new TestHost();
+        var world = test.World;
+        var host = test.Host;
         int ran = 0;
         await Task.Run(() => world.Post(() => ran = World.Current == world ? 1 : -1));
         Assert.Equal(0, ran);
@@ -33,8 +35,9 @@ public class WorldTests
     [Fact]
     public void Time_scale_is_never_negative_and_long_stalls_are_cut()
     {
-        var world = new World();
-        using var host = new HeadlessHost(world);
+        using var test = new TestHost();
+        var world = test.World;
+        var host = test.Host;
         world.Time.timeScale = -3;
         Assert.Equal(0, world.Time.timeScale);
         world.Time.timeScale = 1;

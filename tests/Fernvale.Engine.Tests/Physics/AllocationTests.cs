@@ -2,6 +2,7 @@ using System.Numerics;
 using Fernvale.Engine.Hosting;
 using Fernvale.Engine.Physics;
 using static Fernvale.Engine.Tests.Physics.PhysicsScene;
+using Fernvale.Testing;
 
 namespace Fernvale.Engine.Tests.Physics;
 
@@ -10,8 +11,9 @@ public class AllocationTests
     [Fact]
     public void Steady_fixed_steps_with_walking_animals_allocate_nothing()
     {
-        var world = new World();
-        using var host = new HeadlessHost(world);
+        using var test = new TestHost();
+        var world = test.World;
+        var host = test.Host;
         Box("ground", new Vector3(0, -0.5f, 0), new Vector3(200, 1, 200)).AddComponent<ContactCounter>();
         int animals = LayerMask.NameToLayer("Animals");
         for (int i = 0; i < 50; i++)

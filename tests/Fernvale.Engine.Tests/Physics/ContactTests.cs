@@ -2,6 +2,7 @@ using System.Numerics;
 using Fernvale.Engine.Hosting;
 using Fernvale.Engine.Physics;
 using static Fernvale.Engine.Tests.Physics.PhysicsScene;
+using Fernvale.Testing;
 
 namespace Fernvale.Engine.Tests.Physics;
 
@@ -11,7 +12,8 @@ public class ContactTests
 {
     private static (HeadlessHost Host, GameObject Ground, ContactLog GroundLog, GameObject Ball, ContactLog BallLog) BallOnGround()
     {
-        var host = new HeadlessHost(new World());
+        var test = new TestHost();
+        var host = test.Host;
         var ground = Box("ground", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
         var groundLog = ground.AddComponent<ContactLog>();
         var ball = Ball("ball", new Vector3(0, 2, 0));
@@ -84,8 +86,9 @@ public class ContactTests
     [Fact]
     public void Triggers_report_overlaps_once_each_way_and_push_nothing()
     {
-        var world = new World();
-        using var host = new HeadlessHost(world);
+        using var test = new TestHost();
+        var world = test.World;
+        var host = test.Host;
         var zone = Box("pen", Vector3.Zero, new Vector3(2, 2, 2));
         zone.GetComponent<Collider>()!.isTrigger = true;
         var zoneLog = zone.AddComponent<ContactLog>();
@@ -119,8 +122,9 @@ public class ContactTests
     [Fact]
     public void Static_trigger_ignores_static_colliders()
     {
-        var world = new World();
-        using var host = new HeadlessHost(world);
+        using var test = new TestHost();
+        var world = test.World;
+        var host = test.Host;
         var zone = Box("zone", Vector3.Zero, new Vector3(4, 4, 4));
         zone.GetComponent<Collider>()!.isTrigger = true;
         var log = zone.AddComponent<ContactLog>();
@@ -132,8 +136,9 @@ public class ContactTests
     [Fact]
     public void A_trigger_left_by_destruction_tells_the_trigger()
     {
-        var world = new World();
-        using var host = new HeadlessHost(world);
+        using var test = new TestHost();
+        var world = test.World;
+        var host = test.Host;
         var zone = Box("zone", Vector3.Zero, new Vector3(4, 4, 4));
         zone.GetComponent<Collider>()!.isTrigger = true;
         var log = zone.AddComponent<ContactLog>();
@@ -151,8 +156,9 @@ public class ContactTests
     [Fact]
     public void Ignored_layer_pairs_neither_collide_nor_trigger()
     {
-        var world = new World();
-        using var host = new HeadlessHost(world);
+        using var test = new TestHost();
+        var world = test.World;
+        var host = test.Host;
         Physics.IgnoreLayerCollision(8, 9);
         Assert.True(Physics.GetIgnoreLayerCollision(9, 8));
         Box("floor", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10), layer: 9);

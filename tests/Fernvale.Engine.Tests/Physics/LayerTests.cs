@@ -1,5 +1,6 @@
 using Fernvale.Engine.Hosting;
 using Fernvale.Engine.Physics;
+using Fernvale.Testing;
 
 namespace Fernvale.Engine.Tests.Physics;
 
@@ -8,7 +9,8 @@ public class LayerTests
     [Fact]
     public void Built_in_and_game_layers_resolve_by_name()
     {
-        using var host = new HeadlessHost(new World());
+        using var test = new TestHost();
+        var host = test.Host;
         Assert.Equal(11, LayerMask.NameToLayer("Animals"));
         Assert.Equal(0, LayerMask.NameToLayer("Default"));
         Assert.Equal(2, LayerMask.NameToLayer("Ignore Raycast"));

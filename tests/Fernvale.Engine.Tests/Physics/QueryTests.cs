@@ -2,6 +2,7 @@ using System.Numerics;
 using Fernvale.Engine.Hosting;
 using Fernvale.Engine.Physics;
 using static Fernvale.Engine.Tests.Physics.PhysicsScene;
+using Fernvale.Testing;
 
 namespace Fernvale.Engine.Tests.Physics;
 
@@ -14,8 +15,9 @@ public class QueryTests
     [Fact]
     public void Raycast_reports_the_nearest_collider_within_max_distance()
     {
-        var world = new World();
-        using var host = new HeadlessHost(world);
+        using var test = new TestHost();
+        var world = test.World;
+        var host = test.Host;
         Box("far", new Vector3(0, 0, 10), Vector3.One);
         var near = Box("near", new Vector3(0.2f, 0, 5), Vector3.One);
         Box("aside", new Vector3(3, 0, 2), Vector3.One);
@@ -40,8 +42,9 @@ public class QueryTests
     [Fact]
     public void Layer_masks_choose_what_a_ray_can_hit()
     {
-        var world = new World();
-        using var host = new HeadlessHost(world);
+        using var test = new TestHost();
+        var world = test.World;
+        var host = test.Host;
         int animals = LayerMask.NameToLayer("Animals");
         Box("hedge", new Vector3(0, 0, 3), Vector3.One);
         Box("deer", new Vector3(0, 0, 6), Vector3.One, layer: animals);
@@ -60,8 +63,9 @@ public class QueryTests
     [Fact]
     public void RaycastAll_lists_every_hit_nearest_first()
     {
-        var world = new World();
-        using var host = new HeadlessHost(world);
+        using var test = new TestHost();
+        var world = test.World;
+        var host = test.Host;
         Box("c", new Vector3(0, 0, 9), Vector3.One);
         Box("a", new Vector3(0, 0, 3), Vector3.One);
         Box("b", new Vector3(0, 0, 6), Vector3.One);
@@ -82,8 +86,9 @@ public class QueryTests
     [Fact]
     public void OverlapSphere_tests_shapes_not_centres_or_bounding_boxes()
     {
-        var world = new World();
-        using var host = new HeadlessHost(world);
+        using var test = new TestHost();
+        var world = test.World;
+        var host = test.Host;
         Box("long wall", new Vector3(7, 0, 0), new Vector3(10, 1, 1));              // centre far, face at x = 2
         var tilted = Box("tilted crate", new Vector3(2.9f, 0, 2.9f), new Vector3(2, 2, 2));
         tilted.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f); // its bounding box reaches in, its face is 3.1 away
@@ -113,8 +118,9 @@ public class QueryTests
     [InlineData(false)]
     public void Moved_colliders_are_hit_at_their_new_place_after_the_next_step(bool kinematicBody)
     {
-        var world = new World();
-        using var host = new HeadlessHost(world);
+        using var test = new TestHost();
+        var world = test.World;
+        var host = test.Host;
         var animal = new GameObject("animal") { layer = LayerMask.NameToLayer("Animals") };
         animal.transform.position = new Vector3(0, 0, 5);
         animal.AddComponent<CapsuleCollider>();
@@ -141,8 +147,9 @@ public class QueryTests
     [Fact]
     public void Colliders_take_the_lossy_scale_at_creation_and_when_it_changes()
     {
-        var world = new World();
-        using var host = new HeadlessHost(world);
+        using var test = new TestHost();
+        var world = test.World;
+        var host = test.Host;
         var parent = new GameObject("herd");
         parent.transform.localScale = new Vector3(2, 2, 2);
         var child = new GameObject("sheep", parent.transform);
@@ -173,8 +180,9 @@ public class QueryTests
     [Fact]
     public void Inactive_and_disabled_colliders_are_not_hit()
     {
-        var world = new World();
-        using var host = new HeadlessHost(world);
+        using var test = new TestHost();
+        var world = test.World;
+        var host = test.Host;
         var rock = Box("rock", new Vector3(0, 0, 5), Vector3.One);
         var collider = rock.GetComponent<Collider>()!;
         var physics = PhysicsWorld.Get(world);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Fernvale.Engine.Hosting;
 using Fernvale.Engine.Physics;
 using static Fernvale.Engine.Tests.Physics.PhysicsScene;
+using Fernvale.Testing;
 
 namespace Fernvale.Engine.Tests.Physics;
 
@@ -12,8 +13,9 @@ public class RigidbodyTests
     [Fact]
     public void Ball_dropped_onto_static_box_comes_to_rest_on_it()
     {
-        var world = new World();
-        using var host = new HeadlessHost(world);
+        using var test = new TestHost();
+        var world = test.World;
+        var host = test.Host;
         Box("ground", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
         var ball = Ball("ball", new Vector3(0.3f, 4, -0.2f));
         var rb = ball.GetComponent<Rigidbody>()!;
@@ -42,8 +44,9 @@ public class RigidbodyTests
     [MemberData(nameof(ForceCases))]
     public void AddForce_changes_velocity_by_its_mode(ForceMode mode, float mass, Vector3 applied, Vector3 expected)
     {
-        var world = new World();
-        using var host = new HeadlessHost(world);
+        using var test = new TestHost();
+        var world = test.World;
+        var host = test.Host;
         var rb = Ball("ball", new Vector3(0, 10, 0), mass: mass).GetComponent<Rigidbody>()!;
         rb.useGravity = false;
         host.FixedStep();
@@ -65,8 +68,9 @@ public class RigidbodyTests
     [InlineData(true)]
     public void Torque_spins_the_body_unless_rotation_is_frozen(bool frozen)
     {
-        var world = new World();
-        using var host = new HeadlessHost(world);
+        using var test = new TestHost();
+        var world = test.World;
+        var host = test.Host;
         var rb = Ball("ball", new Vector3(0, 10, 0)).GetComponent<Rigidbody>()!;
         rb.useGravity = false;
         rb.freezeRotation = frozen;
@@ -90,8 +94,9 @@ public class RigidbodyTests
     [Fact]
     public void Explosion_pushes_bodies_inside_its_radius_away_and_leaves_others()
     {
-        var world = new World();
-        using var host = new HeadlessHost(world);
+        using var test = new TestHost();
+        var world = test.World;
+        var host = test.Host;
         var near = Ball("near", new Vector3(2, 0, 0)).GetComponent<Rigidbody>()!;
         var far = Ball("far", new Vector3(-8, 0, 0)).GetComponent<Rigidbody>()!;
         near.useGravity = far.useGravity = false;
@@ -108,8 +113,9 @@ public class RigidbodyTests
     [Fact]
     public void Kinematic_body_follows_game_code_and_ignores_gravity_and_forces()
     {
-        var world = new World();
-        using var host = new HeadlessHost(world);
+        using var test = new TestHost();
+        var world = test.World;
+        var host = test.Host;
         var go = Ball("cart", new Vector3(0, 5, 0));
         var rb = go.GetComponent<Rigidbody>()!;
         rb.isKinematic = true;
@@ -146,8 +152,9 @@ public class RigidbodyTests
     [MemberData(nameof(GravityCases))]
     public void World_gravity_and_use_gravity_decide_how_a_body_falls(Vector3 gravity, bool useGravity, Vector3 expectedAcceleration)
     {
-        var world = new World();
-        using var host = new HeadlessHost(world);
+        using var test = new TestHost();
+        var world = test.World;
+        var host = test.Host;
         Assert.Equal(new Vector3(0, -9.81f, 0), Physics.gravity);
         Physics.gravity = gravity;
         var rb = Ball("ball", new Vector3(0, 100, 0)).GetComponent<Rigidbody>()!;
@@ -167,8 +174,9 @@ public class RigidbodyTests
     [Fact]
     public void Drag_slows_a_body_and_sleep_stops_it_until_woken()
     {
-        var world = new World();
-        using var host = new HeadlessHost(world);
+        using var test = new TestHost();
+        var world = test.World;
+        var host = test.Host;
         var free = Ball("free", new Vector3(0, 0, 0)).GetComponent<Rigidbody>()!;
         var dragged = Ball("dragged", new Vector3(0, 0, 10)).GetComponent<Rigidbody>()!;
         free.useGravity = dragged.useGravity = false;
@@ -197,8 +205,9 @@ public class RigidbodyTests
     [Fact]
     public void Child_colliders_move_with_the_rigidbody_and_its_object_hears_their_contacts()
     {
-        var world = new World();
-        using var host = new HeadlessHost(world);
+        using var test = new TestHost();
+        var world = test.World;
+        var host = test.Host;
         Box("ground", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
         var cart = new GameObject("cart");
         cart.transform.position = new Vector3(0, 3, 0);

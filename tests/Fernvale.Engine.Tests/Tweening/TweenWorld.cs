@@ -1,6 +1,7 @@
 using Fernvale.Engine.Hosting;
 using Fernvale.Engine.Logging;
 using Fernvale.Engine.Tweening;
+using Fernvale.Testing;
 
 namespace Fernvale.Engine.Tests.Tweening;
 
@@ -11,21 +12,21 @@ internal sealed class TweenWorld : IDisposable
 
     public TweenWorld(int seed = 7)
     {
-        World = new World(randomSeed: seed);
-        Host = new HeadlessHost(World, Frame);
+        Test = new TestHost(seed: seed, frameSeconds: Frame);
         Tweens = TweenManager.Of(World);
-        World.Log.AddSink(Logged);
     }
 
-    public World World { get; }
-    public HeadlessHost Host { get; }
+    /// <summary>The shared host this world runs on.</summary>
+    public TestHost Test { get; }
+    public World World => Test.World;
+    public HeadlessHost Host => Test.Host;
     public TweenManager Tweens { get; }
-    public MemoryLogSink Logged { get; } = new();
+    public MemoryLogSink Logged => Test.Log;
 
-    public void Step(float? seconds = null) => Host.Step(seconds);
-    public void Steps(int frames) => Host.Steps(frames);
+    public void Step(float? seconds = null) => Test.Step(seconds);
+    public void Steps(int frames) => Test.Steps(frames);
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => Test.Dispose();
 }
 
 /// <summary>A value for getter/setter tweens.</summary>

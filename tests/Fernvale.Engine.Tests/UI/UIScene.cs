@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fernvale.Engine.Hosting;
 using Fernvale.Engine.UI;
+using Fernvale.Testing;
 
 namespace Fernvale.Engine.Tests.UI;
 
@@ -9,14 +10,15 @@ internal sealed class UIScene : IDisposable
 {
     public UIScene(int width = 800, int height = 600, float scaleFactor = 1f)
     {
-        World = new World(randomSeed: 1);
-        Host = new HeadlessHost(World, width: width, height: height);
+        Test = new TestHost(seed: 1, width: width, height: height);
         Canvas = NewCanvas("Canvas", 0, scaleFactor);
         Host.Step();
     }
 
-    public World World { get; }
-    public HeadlessHost Host { get; }
+    /// <summary>The shared host this scene runs on.</summary>
+    public TestHost Test { get; }
+    public World World => Test.World;
+    public HeadlessHost Host => Test.Host;
     public Canvas Canvas { get; }
     public UIDrawList DrawList { get; } = new();
 
@@ -64,5 +66,5 @@ internal sealed class UIScene : IDisposable
         return DrawList;
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => Test.Dispose();
 }

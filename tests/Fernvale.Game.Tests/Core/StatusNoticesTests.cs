@@ -1,10 +1,9 @@
-using Fernvale.Engine;
-using Fernvale.Engine.Hosting;
 using Fernvale.Engine.Preferences;
 using Fernvale.Game.Content;
 using Fernvale.Game.Core;
 using Fernvale.Game.Tests.Time;
 using Fernvale.Game.Time;
+using Fernvale.Testing;
 
 namespace Fernvale.Game.Tests.Core;
 
@@ -20,13 +19,16 @@ public class StatusNoticesTests
     public void The_strip_tells_of_unsaved_progress_and_an_unreachable_clock_and_goes_when_both_are_mended()
     {
         var store = new FailingStore();
-        var world = new World(store);
-        using var host = new HeadlessHost(world);
-        world.Register(new GameOptions());
+        using var test = new TestHost(store, configure: w =>
+        {
+            w.Register(new GameOptions());
+            GameContent.Register(w);
+        });
+        var world = test.World;
+        var host = test.Host;
         var server = new FakeTimeSource(world) { ServerUtc = new DateTime(2024, 5, 20, 9, 0, 0, DateTimeKind.Utc) };
         var guard = TimeServer.Guard(world);
         world.Register<ITimeSource>(server);
-        GameContent.Register(world);
         var canvas = StatusNoticeBar.Build(world);
         var notices = canvas.GetComponent<StatusNotices>()!;
         string Shown() => notices.strip!.activeSelf ? notices.label!.text : "";
@@ -53,5 +55,10 @@ public class StatusNoticesTests
 
         Ask(online: true);
         Assert.Equal("", Shown());
+
+        // A server that is there but behind the time it gave before is not called unreachable.
+        server.ServerUtc = server.ServerUtc!.Value.AddHours(-1);
+        Ask(online: true);
+        Assert.Equal(StatusNotices.ClockWentBack, Shown());
     }
 }

@@ -130,6 +130,29 @@ public class DailyEventTests
         Assert.Equal(DailyEventCondition.RECEIVED, game.Daily.contents[1].condition);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_report_made_while_the_launchs_day_check_is_on_its_way_counts_once_on_the_new_day(bool launchCheckAnswersFirst)
+    {
+        using var game = SecondLaunch(new TimedGame());
+        Report(game, DailyEvent.FINISHED_COOK, 3);
+
+        game.ServerUtc = game.ServerUtc.AddDays(1);
+        game.Launch(serverAnswers: false);
+        int launchRequests = game.Time.Waiting;
+        Assert.True(launchRequests > 0);
+        game.Daily.EventProgressUpdate(DailyEvent.FINISHED_COOK, 2);
+        Assert.Equal(launchRequests + 1, game.Time.Waiting);
+
+        if (!launchCheckAnswersFirst) game.Time.Answer(launchRequests, game.ServerUtc);
+        while (game.Time.Waiting > 0) game.Time.Answer(0, game.ServerUtc);
+        game.Host.Steps(2);
+
+        Assert.Equal(2, game.Daily.FinishedCook);
+        Assert.Equal(5, game.Daily.contents.Count);
+    }
+
     [Fact]
     public void On_the_first_launch_the_first_report_makes_the_tasks_and_counts_on_them()
     {

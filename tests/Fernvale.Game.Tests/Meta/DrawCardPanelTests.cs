@@ -75,6 +75,23 @@ public class DrawCardPanelTests
         Assert.True(picture.X > 0 && picture.X <= face.X && picture.Y <= face.Y / 2f, $"{prize}: picture {picture} on a card {face}");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_draw_the_gold_bars_do_not_cover_says_so_and_opens_no_page(bool ten)
+    {
+        using var game = new RestaurantGame();
+        var panel = Open(game);
+        var draws = game.World.Get<DrawCardDataManager>()!;
+        game.Data.GoldBar = (ten ? draws.tenGoldPrice : draws.onceGoldPrice) - 1;
+        game.Host.RunFor(0.5f);
+
+        game.TapUi(ten ? panel.tenButton! : panel.onceButton!);
+
+        Assert.False(panel.IsShowingPage);
+        Assert.Equal(DrawCardPanel.NotEnoughGoldText, game.World.Get<ToastLine>()?.Shown);
+    }
+
     [Fact]
     public void Ten_cards_turn_one_by_one_and_OK_shows_after_four_seconds_while_the_buttons_are_refused()
     {

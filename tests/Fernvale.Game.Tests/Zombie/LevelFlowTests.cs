@@ -70,9 +70,17 @@ public sealed class LevelFlowTests
         var died = new List<ZombieControl>();
         g.Zombies.ZombieDied += died.Add;
         g.Zombies.ZombieSpawned += z => z.Hurt(1e9f);
+        var moan = g.Level.Moan;
+        Assert.NotNull(moan);
+        Assert.True(moan!.Loop);
+        Assert.Equal(LevelControl.MoanVolume, moan.Volume);
 
         Assert.True(g.Host.RunUntil(() => g.Ended.Count > 0, 60 * 60));
         g.Run(1f);
+
+        // The moan stops with the level.
+        Assert.Null(g.Level.Moan);
+        Assert.False(Engine.EngineObject.IsAlive(moan.gameObject) && moan.Source.isPlaying);
 
         Assert.Equal(new[] { (1, true) }, g.Ended);
         Assert.Equal(roster, died.Count);

@@ -51,7 +51,7 @@ public sealed class MetaDesktopTests : IClassFixture<VirtualDisplay>, IDisposabl
     }
 
     private static readonly (int, int, int) Ribbon = (240, 146, 54), StampGreen = (70, 156, 70), Paper = (255, 249, 236),
-        GoldHeader = (250, 196, 60), SpiritHeader = (70, 146, 214), BulletHeader = (222, 84, 70), TaskRow = (237, 219, 192), Ink = (74, 52, 38);
+        GoldHeader = (250, 196, 60), SpiritHeader = (70, 146, 214), BulletHeader = (222, 84, 70), TaskRow = (237, 219, 192), Ink = (74, 52, 38), SpentGrey = (170, 164, 156);
 
     [Fact]
     public void The_sign_in_opens_from_the_hub_and_its_button_stamps_the_first_day()
@@ -64,6 +64,9 @@ public sealed class MetaDesktopTests : IClassFixture<VirtualDisplay>, IDisposabl
         // The first day's tile carries the green stamp; the second, still to come, none.
         int first = Count(img, StampGreen, 230, 245, 390, 335), second = Count(img, StampGreen, 415, 245, 575, 335);
         Assert.True(first > 2000 && second < 50, $"stamp pixels: day 1 {first}, day 2 {second}");
+        // Today's step taken: the green button has given way to the greyed "RECEIVED".
+        int spent = Count(img, SpentGrey, 560, 585, 780, 650);
+        Assert.True(spent > 6000, $"greyed button pixels {spent}");
     }
 
     [Fact]

@@ -33,8 +33,8 @@ public sealed class ZombieLevelDesktopTests : IClassFixture<VirtualDisplay>, IDi
     /// <summary>The cursor is drawn white.</summary>
     private static bool White((int R, int G, int B) p) => Math.Min(p.R, Math.Min(p.G, p.B)) >= 235;
 
-    /// <summary>The zombies' red eyes and the red of the health bars over them.</summary>
-    private static bool BarRed((int R, int G, int B) p) => p.R > 200 && p.G < 90 && p.B < 90;
+    /// <summary>The fill of the zombies' health bars: drawn unlit, so its red is exact, unlike the lit red of shirts and roofs.</summary>
+    private static bool BarRed((int R, int G, int B) p) => Math.Abs(p.R - 232) <= 8 && Math.Abs(p.G - 58) <= 8 && Math.Abs(p.B - 48) <= 8;
 
     [Fact]
     public void From_the_hub_into_level_one_zombies_come_down_the_lane_at_the_hero_who_aims_and_fires()
@@ -60,9 +60,9 @@ public sealed class ZombieLevelDesktopTests : IClassFixture<VirtualDisplay>, IDi
         // Zombies stand on the lane, from the far end down to the barricade.
         int zombies = Count(img, 250, 260, 1000, 520, ZombieSkin);
         Assert.True(zombies > 600, $"zombie skin pixels {zombies}");
-        // Their health bars float over them (the hub alone shows less than half this red there).
-        int bars = Count(img, 100, 250, 1000, 420, BarRed);
-        Assert.True(bars > 3000, $"bar pixels {bars}");
+        // Their health bars float over them.
+        int bars = Count(img, 0, 250, 1000, 420, BarRed);
+        Assert.True(bars > 400, $"bar pixels {bars}");
         // The cursor left the middle to the right with the drag and stays on the lane.
         int cursorRight = Count(img, 600, 220, 760, 380, White), cursorLeft = Count(img, 430, 220, 590, 380, White);
         Assert.True(cursorRight > 800 && cursorRight > cursorLeft * 2, $"cursor pixels right {cursorRight}, left {cursorLeft}");

@@ -106,16 +106,10 @@ public static class HeroFigure
         var hand = HuntArt.Node(swing.transform, "Hand", HandAt);
         HuntArt.Node(hand.transform, "weaponPos", Vector3.Zero);
 
-        SetLayer(root.transform, IgnoreRaycastLayer);
+        FigureLayer.Set(root.transform, IgnoreRaycastLayer);
         return root;
     }
 
     /// <summary>The built-in layer the aim ray and the bombs skip.</summary>
     public const int IgnoreRaycastLayer = 2;
-
-    public static void SetLayer(Transform t, int layer)
-    {
-        t.gameObject.layer = layer;
-        for (int i = 0; i < t.childCount; i++) SetLayer(t.GetChild(i), layer);
-    }
 }

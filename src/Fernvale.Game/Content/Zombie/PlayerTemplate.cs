@@ -24,6 +24,6 @@ public sealed class PlayerTemplate : Template
         hand.shootPos = figure.transform.Find(HeroFigure.ShootPosPath);
         hand.weaponPos = figure.transform.Find(HeroFigure.WeaponPosPath);
         hand.fsmPlayer = fsm;
-        HeroFigure.SetLayer(root.transform, HeroFigure.IgnoreRaycastLayer);
+        FigureLayer.Set(root.transform, HeroFigure.IgnoreRaycastLayer);
     }
 }

@@ -68,7 +68,7 @@ public sealed class ZombieFigureTemplate : Template
         var torso = HuntArt.Part(model.transform, "Body", body, skin, new Vector3(0f, HipHeight, 0f)).transform;
         var armL = HuntArt.Part(torso, "ArmL", arm, skin, new Vector3(-0.3f * l.Girth, ShoulderHeight, 0f)).transform;
         var armR = HuntArt.Part(torso, "ArmR", arm, skin, new Vector3(0.3f * l.Girth, ShoulderHeight, 0f)).transform;
-        SetLayer(root.transform, TagAndLayerConst.CanAttackLayer);
+        FigureLayer.Set(root.transform, TagAndLayerConst.CanAttackLayer);
 
         var rig = new Rig(model.transform, torso, legL, legR, armL, armR);
         root.AddComponent<Animator>().runtimeAnimatorController = Controller(rig, l.Model);
@@ -76,12 +76,6 @@ public sealed class ZombieFigureTemplate : Template
         bar.offset = new Vector3(0f, 2.0f * s + 0.2f, 0f);
         var zombie = root.AddComponent<ZombieControl>();
         zombie.skin = skin;
-    }
-
-    private static void SetLayer(Transform t, int layer)
-    {
-        t.gameObject.layer = layer;
-        for (int i = 0; i < t.childCount; i++) SetLayer(t.GetChild(i), layer);
     }
 
     private sealed record Rig(Transform Model, Transform Torso, Transform LegL, Transform LegR, Transform ArmL, Transform ArmR)

@@ -36,7 +36,7 @@ public sealed class ZombieGunTemplate : Template
         HuntArt.Part(root.transform, "Model", mesh, new Material(Color.white) { name = "Gun" }, Vector3.Zero, castShadows: false);
         HuntArt.Node(root.transform, GunControl.MuzzleName, new Vector3(0f, BarrelY(look), look.Front + 0.03f));
         root.AddComponent<GunControl>().reloadSeconds = look.ReloadSeconds;
-        HeroFigure.SetLayer(root.transform, HeroFigure.IgnoreRaycastLayer);
+        FigureLayer.Set(root.transform, HeroFigure.IgnoreRaycastLayer);
     }
 
     private static float BarrelY(GunLook l) => 0.05f + l.Height * 0.5f;

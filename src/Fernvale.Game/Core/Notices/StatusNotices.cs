@@ -13,6 +13,7 @@ public sealed class StatusNotices : MonoBehaviour
 {
     public const string CannotSave = "Progress cannot be saved right now; the game keeps trying (see fernvale.log).";
     public const string ClockUnreachable = "The clock server cannot be reached: cooking, charcoal and spirit wait until it answers.";
+    public const string ClockWentBack = "The clock server's time went back: cooking, charcoal and spirit wait until it catches up.";
 
     private const float CheckSeconds = 0.5f;
 
@@ -23,6 +24,7 @@ public sealed class StatusNotices : MonoBehaviour
     private float untilCheck;
     private bool shownSave;
     private bool shownClock;
+    private bool shownBack;
 
     protected override void Start() => Refresh(force: true);
 
@@ -37,12 +39,16 @@ public sealed class StatusNotices : MonoBehaviour
     private void Refresh(bool force)
     {
         bool save = world.Prefs.SaveProblem is not null;
-        bool clock = world.Get<ServerClockGuard>()?.Unreachable == true;
-        if (!force && save == shownSave && clock == shownClock) return;
+        var guard = world.Get<ServerClockGuard>();
+        bool clock = guard?.Unreachable == true;
+        bool back = guard?.WentBack == true;
+        if (!force && save == shownSave && clock == shownClock && back == shownBack) return;
         shownSave = save;
         shownClock = clock;
+        shownBack = back;
+        string clockText = back ? ClockWentBack : ClockUnreachable;
         if (label is not null)
-            label.text = save && clock ? CannotSave + "\n" + ClockUnreachable : save ? CannotSave : clock ? ClockUnreachable : "";
+            label.text = save && clock ? CannotSave + "\n" + clockText : save ? CannotSave : clock ? clockText : "";
         strip?.SetActive(save || clock);
     }
 }

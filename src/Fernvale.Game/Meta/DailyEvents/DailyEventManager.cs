@@ -43,6 +43,12 @@ public sealed class DailyEventManager : MonoBehaviour
     public DailyEvent tempDailyEvent = DailyEvent.ALL_FINISHED;
     public int tempEventNum;
 
+    // Progress reported in this run before any day check: its day is not known yet. A check that finds a
+    // new day clears the counters, so it carries these over to the fresh ones; without this a report made
+    // while the launch's check was on its way was lost whenever that check answered first.
+    private readonly int[] reportedBeforeCheck = new int[CountedTasks];
+    private bool lastReportBeforeCheck, lastReportCarried;
+
     public int HuntingMeatNum
     {
         get => world.Prefs.GetInt(HUNTING_MEAT);
@@ -84,11 +90,23 @@ public sealed class DailyEventManager : MonoBehaviour
         tempDailyEvent = dailyEvent;
         tempEventNum = eventNum;
         Apply(dailyEvent, eventNum);
+        lastReportBeforeCheck = contents.Count < TaskCount && IsCounted(dailyEvent);
+        if (lastReportBeforeCheck)
+            reportedBeforeCheck[(int)dailyEvent] = (int)Math.Min((long)reportedBeforeCheck[(int)dailyEvent] + eventNum, int.MaxValue);
         world.Get<TimeSystemManager>()?.RequestFunction(FunctionType.EVENT_PROGRESS_UPDATE);
     }
 
     /// <summary>The last report once more, for the fresh counters of a day that began before it was checked.</summary>
-    public void EventProgressUpdateWithOutCheck() => Apply(tempDailyEvent, tempEventNum);
+    /// <remarks>Skipped when the new day's check has already carried that report over.</remarks>
+    public void EventProgressUpdateWithOutCheck()
+    {
+        if (lastReportCarried)
+        {
+            lastReportCarried = false;
+            return;
+        }
+        Apply(tempDailyEvent, tempEventNum);
+    }
 
     /// <summary>
     /// The day check with the server day's key <paramref name="dayKey"/>. A day other than the stored
@@ -100,11 +118,23 @@ public sealed class DailyEventManager : MonoBehaviour
         if (dayKey == EventDay)
         {
             if (contents.Count < TaskCount) RestoreDailyEventConditions();
+            // Already on today's counters.
+            ForgetReportsBeforeCheck(carried: false);
             return false;
         }
         InitDailyEventConditions();
         EventDay = dayKey;
+        for (int i = 0; i < CountedTasks; i++)
+            if (reportedBeforeCheck[i] > 0) Apply((DailyEvent)i, reportedBeforeCheck[i]);
+        ForgetReportsBeforeCheck(carried: lastReportBeforeCheck);
         return true;
+    }
+
+    private void ForgetReportsBeforeCheck(bool carried)
+    {
+        Array.Clear(reportedBeforeCheck);
+        lastReportCarried = carried;
+        lastReportBeforeCheck = false;
     }
 
     /// <summary>A new day: counters and received marks cleared and five fresh tasks.</summary>
@@ -213,9 +243,11 @@ public sealed class DailyEventManager : MonoBehaviour
         if (DailyReward(task.eventType) is Reward reward) world.Get<RewardManager>()?.RewardGiven(reward);
     }
 
+    private static bool IsCounted(DailyEvent dailyEvent) => dailyEvent is >= DailyEvent.HUNTING_MEAT and < DailyEvent.ALL_FINISHED;
+
     private void Apply(DailyEvent dailyEvent, int eventNum)
     {
-        if (dailyEvent is < DailyEvent.HUNTING_MEAT or >= DailyEvent.ALL_FINISHED) return;
+        if (!IsCounted(dailyEvent)) return;
         int target = Target(dailyEvent);
         SetCount(dailyEvent, (int)Math.Clamp((long)Count(dailyEvent) + eventNum, 0, target));
         if (contents.Count == TaskCount) CheckAllFinished();

@@ -23,6 +23,7 @@ public sealed class DrawCardPanel : ShopPanel
     public const string OncePagePath = "container/oneRewardPage";
     public const string CardInSlotPath = "card";
     public const int TenCards = 10;
+    public const string NotEnoughGoldText = "NOT ENOUGH GOLD BARS";
 
     public float revealDelaySeconds = 1f;
     public float tenCardGapSeconds = 0.3f;
@@ -89,15 +90,25 @@ public sealed class DrawCardPanel : ShopPanel
     public void OnClickOnceButton(GameObject? obj)
     {
         if (IsShowingPage) return;
-        var result = world.Get<DrawCardDataManager>()?.BuyOnce();
+        var draws = world.Get<DrawCardDataManager>();
+        var result = draws?.BuyOnce();
         if (result is not null) ShowOncePage(result);
+        else if (draws is not null) TellIfShort(draws.onceGoldPrice);
     }
 
     public void OnClickTenButton(GameObject? obj)
     {
         if (IsShowingPage) return;
-        var results = world.Get<DrawCardDataManager>()?.BuyTen();
+        var draws = world.Get<DrawCardDataManager>();
+        var results = draws?.BuyTen();
         if (results is not null) ShowTenPage(results);
+        else if (draws is not null) TellIfShort(draws.tenGoldPrice);
+    }
+
+    // A refused draw otherwise looks like a button that does not work.
+    private void TellIfShort(int price)
+    {
+        if (UserDataManager.Instance.GoldBar < price) ToastLine.Show(world, NotEnoughGoldText);
     }
 
     public void ShowOncePage(DrawResData drawData)

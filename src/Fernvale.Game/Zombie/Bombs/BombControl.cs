@@ -16,6 +16,8 @@ namespace Fernvale.Game.Zombie;
 public sealed class BombControl : WeaponControl, IBombWeapon
 {
     public const string BombFolder = "BombPre/Bomb";
+    public const float ThrowStartMetres = 1.5f;
+    public const float ThrowPuffMetres = 0.5f;
 
     /// <summary>Throw speed in metres per second.</summary>
     public float speed = 16f;
@@ -39,9 +41,11 @@ public sealed class BombControl : WeaponControl, IBombWeapon
         if (curWeapon is null || curWeapon.leftBullet <= 0) return;
         AudioManager.Instance?.PlayVoice(AudioManager.TOU_ZHI_VOICE);
         ConsumeClip();
-        var origin = aimControl?.GetAimWorldPos() ?? transform.position;
         var ray = aimControl?.GetRayFromAim();
         var direction = ray?.direction ?? Vector3.UnitZ;
+        // The aim's world point is on the camera itself; a bomb let go there fills the view, so it
+        // starts a little way out along the same ray.
+        var origin = (aimControl?.GetAimWorldPos() ?? transform.position) + Vector3.Normalize(direction) * ThrowStartMetres;
         Throw(origin, direction);
         BackToGunWhenEmpty();
     }
@@ -59,8 +63,9 @@ public sealed class BombControl : WeaponControl, IBombWeapon
         var velocity = ThrowVelocity(aimDirection, angleUp, speed);
         obj.Launch(origin, velocity);
         obj.SetCurWeapon(curWeapon);
-        if (curWeapon.shootEffectPath.Length > 0 && world.Resources.Load<Template>(curWeapon.shootEffectPath) is { } trail)
-            EffectPool.Instance.Spawn(trail, origin, Rotation.LookRotation(velocity));
+        // The throw's puff just ahead of the bomb.
+        if (curWeapon.shootEffectPath.Length > 0 && world.Resources.Load<Template>(curWeapon.shootEffectPath) is { } trail && velocity != Vector3.Zero)
+            EffectPool.Instance.Spawn(trail, origin + Vector3.Normalize(velocity) * ThrowPuffMetres, Rotation.LookRotation(velocity));
         lastBomb = obj;
         return obj;
     }

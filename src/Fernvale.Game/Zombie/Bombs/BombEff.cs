@@ -23,6 +23,10 @@ public sealed class BombEff : MonoBehaviour, IArmsDataReceiver
     private readonly List<Collider> found = new();
     private readonly HashSet<ZombieControl> hit = new();
     private bool armed;
+    // The damage for the record last given: the map cannot change during a level, and reading the
+    // equipped map parses the record's text.
+    private BaseData? damageFor;
+    private float damage;
 
     /// <summary>Zombies hurt by the last blast.</summary>
     public int LastHitCount { get; private set; }
@@ -52,7 +56,12 @@ public sealed class BombEff : MonoBehaviour, IArmsDataReceiver
         if (curBombData is { } data)
         {
             if (data.voiceName.Length > 0) AudioManager.Instance?.PlayVoice(data.voiceName);
-            HurtZombies(WeaponDamage.Of(data));
+            if (!ReferenceEquals(data, damageFor))
+            {
+                damageFor = data;
+                damage = WeaponDamage.Of(data);
+            }
+            HurtZombies(damage);
         }
         if (sphere is not null) sphere.enabled = false;
     }

@@ -20,6 +20,7 @@ public sealed class BombObj : MonoBehaviour, ICollisionHandler, IParkable
 
     public const float GroundHeight = 0f;
     public const float MaxFlightSeconds = 6f;
+    public const float TrailAfterSeconds = 0.1f;
     /// <summary>"Ignore Raycast": the hero, the camera rig, the coins and the bombs themselves.</summary>
     public const int RigLayer = 2;
 
@@ -73,7 +74,6 @@ public sealed class BombObj : MonoBehaviour, ICollisionHandler, IParkable
             transform.position = position;
         }
         trail?.Stop(clear: true);
-        trail?.Play();
     }
 
     /// <summary>Keeps the record and loads its explosion from the record's effect path.</summary>
@@ -107,6 +107,8 @@ public sealed class BombObj : MonoBehaviour, ICollisionHandler, IParkable
         if (exploded || isIdle) return;
         float dt = world.Time.deltaTime;
         flight += dt;
+        // The smoke starts once the bomb is clear of the thrower's face.
+        if (trail is not null && !trail.isPlaying && flight >= TrailAfterSeconds) trail.Play();
         if (transform.position.Y <= GroundHeight + bodyRadius) Land();
         if (flight >= MaxFlightSeconds) Light();
         if (fuse < 0f) return;

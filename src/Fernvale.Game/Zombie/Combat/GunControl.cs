@@ -75,6 +75,7 @@ public sealed class GunControl : WeaponControl
         curLevelControl?.PlayVoice(curWeapon.voiceName);
         if (muzzleEffect is not null && muzzle is not null)
             EffectPool.Instance.Spawn(muzzleEffect, muzzle.position, muzzle.rotation);
+        aimControl?.PlayAimTween();
 
         var ray = AimRay();
         if (IsFreeShoot) HitAlong(ray);

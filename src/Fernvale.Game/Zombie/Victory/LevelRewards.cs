@@ -21,6 +21,7 @@ public sealed class LevelRewards : MonoBehaviour
     public LevelPayout? payout;
     /// <summary>The gold counter on the running level's screen, where field coins fly.</summary>
     public GameObject? counter;
+    private Transform? counterIcon;
 
     private LevelControl? level;
     private ZombieManager? zombies;
@@ -82,7 +83,11 @@ public sealed class LevelRewards : MonoBehaviour
         payout = new LevelPayout(UserDataManager.Instance, levelNumber);
         world.Register(payout);
         var screen = level?.fightPanel?.transform;
-        if (screen is not null && levelGold is not null) counter = levelGold.Instantiate(screen);
+        if (screen is not null && levelGold is not null)
+        {
+            counter = levelGold.Instantiate(screen);
+            counterIcon = counter.transform.Find(LevelGoldTemplate.IconName);
+        }
         if (payout.IsBossLevel && screen is not null) bossBanner?.Instantiate(screen);
     }
 
@@ -102,7 +107,7 @@ public sealed class LevelRewards : MonoBehaviour
         if (coins <= 0 || goldCollect is null || payout is null) return;
         var holder = EffectPool.Instance.Spawn(goldCollect, at, Quaternion.Identity).GetComponent<GoldCollect>();
         if (holder is null) return;
-        holder.counter = counter?.transform.Find(LevelGoldTemplate.IconName);
+        holder.counter = counterIcon;
         holder.BombCoin(coins, payout.GoldFor(1));
     }
 
@@ -116,5 +121,6 @@ public sealed class LevelRewards : MonoBehaviour
         if (won) payout.CreditWin();
         else payout.SettleLoss();
         counter = null;
+        counterIcon = null;
     }
 }

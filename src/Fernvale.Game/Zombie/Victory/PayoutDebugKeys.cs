@@ -9,13 +9,14 @@ namespace Fernvale.Game.Zombie;
 /// With the developer keys on, during a level: B drops a grenade on the zombie nearest the
 /// barricade (where it will be when the grenade goes off), W wins the level at once, killing the zombies on the lane
 /// (they pay and drop their coins as always) and passing over those not yet come; N calls the
-/// nuke's strike in.
+/// nuke's strike in; L loses the level at once.
 /// </summary>
 public sealed class PayoutDebugKeys : MonoBehaviour
 {
     public const KeyCode BombKey = KeyCode.B;
     public const KeyCode WinKey = KeyCode.W;
     public const KeyCode NukeKey = KeyCode.N;
+    public const KeyCode LoseKey = KeyCode.L;
     public const int GrenadeId = 1;
     public const float DropHeight = 0.5f;
     /// <summary>About the fall from the drop height plus the grenade's fuse.</summary>
@@ -31,6 +32,7 @@ public sealed class PayoutDebugKeys : MonoBehaviour
         if (input.GetKeyDown(BombKey)) DropGrenade(level, zombies);
         if (input.GetKeyDown(WinKey)) WinNow(zombies);
         if (input.GetKeyDown(NukeKey)) Strike(level);
+        if (input.GetKeyDown(LoseKey)) level.HurtPlayer(level.playerHp);
     }
 
     private static Vector3 Ahead(ZombieControl z)

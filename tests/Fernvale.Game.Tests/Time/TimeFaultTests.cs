@@ -5,8 +5,8 @@ using Fernvale.Game.Time;
 
 namespace Fernvale.Game.Tests.Time;
 
-/// <summary>A server answering with a time before one it gave earlier must not be worth anything.</summary>
-public class ServerClockGuardTests
+/// <summary>Wrong time data (a server going back, a damaged stamp or flag) must be worth nothing and cost nothing.</summary>
+public class TimeFaultTests
 {
     private static readonly DateTime Past = new(1990, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
@@ -88,6 +88,22 @@ public class ServerClockGuardTests
         game.Settle();
 
         Assert.Equal(recovers, answers[^1].isSuccess);
+    }
+
+    [Fact]
+    public void A_spirit_stamp_that_does_not_read_pays_nothing_and_recovery_counts_from_now()
+    {
+        using var game = new TimedGame();
+        game.Launch();
+        for (int i = 0; i < 5; i++) game.Host.Press(KeyCode.DownArrow);
+        game.Host.Steps(2);
+        game.Prefs.SetString(TimeSystemManager.SPIRIT_GMTTIME, "2024-05-2\u00009:00:00");
+
+        game.Launch();
+
+        Assert.Equal(5, game.Data.PlayerSpirit);
+        Assert.Equal(game.Stamp(game.ServerUtc), game.Manager.SpiritGMTTime);
+        Assert.Contains(game.Log.Lines, l => l.Message.Contains("which is no time", StringComparison.Ordinal));
     }
 
     [Fact]
