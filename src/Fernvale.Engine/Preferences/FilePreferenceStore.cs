@@ -37,7 +37,9 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     private int pendingLength;
     private byte[]? spareSnapshot;
     private bool writing;
-    private Task writer = Task.CompletedTask;
+    // The writer is queued as one reused work item (no task per flush) and says when it is idle.
+    private readonly ManualResetEventSlim writerIdle = new(true);
+    private readonly WriterItem writerItem;
     private int consecutiveFailures;
     private volatile string? saveProblem;
     // A damaged file that could not be moved aside stays where it is and is never written over.
@@ -50,6 +52,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     /// <param name="saveWait">how long <see cref="Save"/> waits for a failing disk before it gives up for now</param>
     public FilePreferenceStore(string path, Log? log, TimeSpan firstRetryDelay, TimeSpan maxRetryDelay, TimeSpan saveWait)
     {
+        writerItem = new WriterItem(this);
         FilePath = Path.GetFullPath(path);
         this.log = log;
         this.firstRetryDelay = firstRetryDelay;
@@ -188,7 +191,8 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
             pendingLength = length;
             if (writing) return;
             writing = true;
-            writer = Task.Run(WriteLoop);
+            writerIdle.Reset();
+            ThreadPool.UnsafeQueueUserWorkItem(writerItem, preferLocal: false);
         }
     }
 
@@ -199,11 +203,34 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     public override void Save()
     {
         Flush();
-        Task running;
-        lock (gate) running = writer;
         Wake();
-        if (!running.Wait(saveWait) && saveProblem is string problem)
+        if (!writerIdle.Wait(saveWait) && saveProblem is string problem)
             log?.Error($"Preferences could not be saved ({problem}); still trying.");
+    }
+
+    private sealed class WriterItem : IThreadPoolWorkItem
+    {
+        private readonly FilePreferenceStore store;
+
+        public WriterItem(FilePreferenceStore store) => this.store = store;
+
+        public void Execute()
+        {
+            try
+            {
+                store.WriteLoop();
+            }
+            catch (Exception e)
+            {
+                // A fault here must not take the game down with it; the next flush starts a writer again.
+                store.log?.Error($"The preference writer stopped: {e}");
+                lock (store.gate)
+                {
+                    store.writing = false;
+                    store.writerIdle.Set();
+                }
+            }
+        }
     }
 
     private void Wake()
@@ -227,6 +254,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
                 if (bytes is null)
                 {
                     writing = false;
+                    writerIdle.Set();
                     return;
                 }
             }
