@@ -37,7 +37,12 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     private int pendingLength;
     private byte[]? spareSnapshot;
     private bool writing;
-    private Task writer = Task.CompletedTask;
+    // The writer is queued as one reused work item (no task per flush) and says when it is idle.
+    private readonly ManualResetEventSlim writerIdle = new(true);
+
+    // Under the gate: the writer's loop has started on its thread (queued is not yet running).
+    private bool loopRunning;
+    private readonly WriterItem writerItem;
     private int consecutiveFailures;
     private volatile string? saveProblem;
     // A damaged file that could not be moved aside stays where it is and is never written over.
@@ -50,6 +55,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     /// <param name="saveWait">how long <see cref="Save"/> waits for a failing disk before it gives up for now</param>
     public FilePreferenceStore(string path, Log? log, TimeSpan firstRetryDelay, TimeSpan maxRetryDelay, TimeSpan saveWait)
     {
+        writerItem = new WriterItem(this);
         FilePath = Path.GetFullPath(path);
         this.log = log;
         this.firstRetryDelay = firstRetryDelay;
@@ -188,7 +194,8 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
             pendingLength = length;
             if (writing) return;
             writing = true;
-            writer = Task.Run(WriteLoop);
+            writerIdle.Reset();
+            ThreadPool.UnsafeQueueUserWorkItem(writerItem, preferLocal: false);
         }
     }
 
@@ -199,11 +206,69 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     public override void Save()
     {
         Flush();
-        Task running;
-        lock (gate) running = writer;
+        if (WriteHereIfWriterWaits()) return;
         Wake();
-        if (!running.Wait(saveWait) && saveProblem is string problem)
+        if (!writerIdle.Wait(saveWait) && saveProblem is string problem)
             log?.Error($"Preferences could not be saved ({problem}); still trying.");
+    }
+
+    /// <summary>
+    /// A thread pool kept busy (a loaded machine, many worlds at once) may not have started the
+    /// writer yet; rather than wait on it, the closing save writes the snapshot on this thread.
+    /// The queued writer then finds nothing left and stops.
+    /// </summary>
+    private bool WriteHereIfWriterWaits()
+    {
+        byte[]? bytes;
+        int length;
+        lock (gate)
+        {
+            if (loopRunning || pendingSnapshot is null) return false;
+            bytes = pendingSnapshot;
+            length = pendingLength;
+            pendingSnapshot = null;
+        }
+        if (TryWriteFile(bytes, length, out _))
+        {
+            lock (gate) spareSnapshot ??= bytes;
+            return true;
+        }
+        // The writer keeps the failing snapshot and its retries, as for any other failed write.
+        lock (gate)
+        {
+            if (pendingSnapshot is null)
+            {
+                pendingSnapshot = bytes;
+                pendingLength = length;
+            }
+        }
+        return false;
+    }
+
+    private sealed class WriterItem : IThreadPoolWorkItem
+    {
+        private readonly FilePreferenceStore store;
+
+        public WriterItem(FilePreferenceStore store) => this.store = store;
+
+        public void Execute()
+        {
+            try
+            {
+                store.WriteLoop();
+            }
+            catch (Exception e)
+            {
+                // A fault here must not take the game down with it; the next flush starts a writer again.
+                store.log?.Error($"The preference writer stopped: {e}");
+                lock (store.gate)
+                {
+                    store.writing = false;
+                    store.loopRunning = false;
+                    store.writerIdle.Set();
+                }
+            }
+        }
     }
 
     private void Wake()
@@ -214,6 +279,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
 
     private void WriteLoop()
     {
+        lock (gate) loopRunning = true;
         var delay = firstRetryDelay;
         while (true)
         {
@@ -227,6 +293,8 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
                 if (bytes is null)
                 {
                     writing = false;
+                    loopRunning = false;
+                    writerIdle.Set();
                     return;
                 }
             }

@@ -57,6 +57,39 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.Equal(199, new FilePreferenceStore(PrefPath).GetInt("bullet"));
     }
 
+    [Fact]
+    public void A_record_rewritten_from_characters_every_frame_costs_the_frame_nothing_and_reads_back_whole()
+    {
+        var s = new FilePreferenceStore(PrefPath);
+        s.SetFloat("volume", 0.5f);
+        var record = new char[64];
+        // The frame's part (the change and the hand-over) is measured; the save after it only lets
+        // the writer finish, as the time between two frames would.
+        long Frame(int frame)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var text = record.AsSpan();
+            "{\"meat\":".AsSpan().CopyTo(text);
+            frame.TryFormat(text[8..], out int n);
+            text[8 + n] = '}';
+            s.SetString("record", text[..(9 + n)]);
+            s.Flush();
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            s.Save();
+            return allocated;
+        }
+        for (int frame = 0; frame < 300; frame++) Frame(frame);
+
+        long total = 0;
+        for (int frame = 1000; frame < 1100; frame++) total += Frame(frame);
+        Assert.Equal(0, total);
+
+        Assert.Equal("{\"meat\":1099}", s.GetString("record"));
+        var again = new FilePreferenceStore(PrefPath);
+        Assert.Equal("{\"meat\":1099}", again.GetString("record"));
+        Assert.Equal(0.5f, again.GetFloat("volume"));
+    }
+
     public static TheoryData<string, string> CrashPoints => new()
     {
         // After the temporary file was partly written: the old main file is the truth.

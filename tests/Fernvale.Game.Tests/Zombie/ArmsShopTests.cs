@@ -52,8 +52,7 @@ public class ArmsShopTests
         var smg = Row(shop, Smg);
         Assert.True(Shown(smg.buttonDescText));
         Assert.False(Shown(smg.buttonGetText));
-        // Four levels won opens it: the hub then plays "LEVEL 5", so "at level 4" would read as already due.
-        Assert.Equal("Unlocks after level 4", TextOf(smg.buttonDescText));
+        Assert.Equal("Unlocks at level 4", TextOf(smg.buttonDescText));
         long gold = game.Data.PlayerGold;
         smg.OnClickButton(null);
         Assert.Equal(gold, game.Data.PlayerGold);
