@@ -5,11 +5,12 @@ using Fernvale.Game.Content;
 using Fernvale.Game.Content.Zombie;
 using Fernvale.Game.Core;
 using Fernvale.Game.Services;
+using Fernvale.Game.Zombie;
 using Fernvale.Game.Zombie.Hub;
 
 namespace Fernvale.Game.Tests.Zombie;
 
-/// <summary>The zombie hub and its shops in windows of other shapes: everything on screen, nothing on top of anything else.</summary>
+/// <summary>The zombie hub, its shops and the fight screen in windows of other shapes: everything on screen, nothing on top of anything else.</summary>
 public class HubLayoutTests
 {
     private static Rect ScreenRect(Transform t) => RectTransformUtility.GetScreenRect((RectTransform)t);
@@ -67,5 +68,24 @@ public class HubLayoutTests
         game.World.Get<CanvasSystem>()!.UpdateLayout();
         OnScreen("map card", ScreenRect(maps.transform.Find("bg")!), width, height);
         OnScreen("map close", ScreenRect(maps.closeBtn!.transform), width, height);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(600, 1000)]
+    public void The_fight_screen_s_top_bar_stays_on_screen_with_its_widgets_apart(int width, int height)
+    {
+        using var g = new LevelGame();
+        g.World.Screen.SetSize(width, height);
+        g.Start();
+        g.Run(0.2f);
+        g.World.Get<CanvasSystem>()!.UpdateLayout();
+        var group = g.Level.fightScreen!.transform.Find(LevelFightScreen.GroupName)!;
+        var rects = new[] { "health", "level", "left", "pause" }.Select(n => (Name: n, Rect: ScreenRect(group.Find(n)!))).ToArray();
+        foreach (var (name, r) in rects) OnScreen(name, r, width, height);
+        for (int i = 0; i < rects.Length; i++)
+            for (int j = i + 1; j < rects.Length; j++)
+                Assert.False(rects[i].Rect.Overlaps(rects[j].Rect), $"{rects[i].Name} {rects[i].Rect} overlaps {rects[j].Name} {rects[j].Rect} in {width}x{height}");
     }
 }
