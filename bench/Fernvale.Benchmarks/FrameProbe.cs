@@ -7,14 +7,17 @@ namespace Fernvale.Benchmarks;
 /// <summary>
 /// Runs a scene in the real window with vsync off and reports frames per second, frame times and
 /// the bytes the main thread allocates per frame once warm:
-/// <c>dotnet run -c Release --project bench/Fernvale.Benchmarks -- probe [--side restaurant|zombie] [--frames N] [--script FILE] [--busy-level] [--busy-gatling]</c>
-/// (<c>--busy-level</c>: once the script has started a zombie level, it becomes <see cref="BusyLevel"/>;
+/// <c>dotnet run -c Release --project bench/Fernvale.Benchmarks -- probe [--side restaurant|zombie] [--frames N] [--warm-up N] [--script FILE] [--busy-level] [--busy-gatling]</c>
+/// (<c>--warm-up</c>: frames left out before measuring, 120 unless told; a scene whose texts or
+/// counters first go through their whole cycle, such as a pulsing caption or a 150-round magazine,
+/// needs more to show its steady state;
+/// <c>--busy-level</c>: once the script has started a zombie level, it becomes <see cref="BusyLevel"/>;
 /// <c>--busy-gatling</c>: the zombie hub's level is started and becomes <see cref="ZombieBusyLevel"/>)
 /// (under Xvfb: <c>xvfb-run -a -s "-screen 0 1280x720x24" ...</c>).
 /// </summary>
 public static class FrameProbe
 {
-    private const int WarmUpFrames = 120;
+    private const int DefaultWarmUpFrames = 120;
     /// <summary>With --busy-gatling the level is arranged at this frame, and the trigger held two frames later.</summary>
     private const int GatlingFrame = 30;
 
@@ -22,6 +25,8 @@ public static class FrameProbe
     {
         string? side = Arg(args, "--side");
         int frames = int.TryParse(Arg(args, "--frames"), out var f) ? f : 900;
+        int warmUp = int.TryParse(Arg(args, "--warm-up"), out var w) ? w : DefaultWarmUpFrames;
+        if (warmUp >= frames - 1) throw new ArgumentException("--warm-up must leave frames to measure");
         string? scriptPath = Arg(args, "--script");
         var dataDir = Path.Combine(Path.GetTempPath(), "fernvale-probe-" + Environment.ProcessId);
         var settings = new LaunchSettings { DataDirectory = dataDir, Side = side, LocalTimeServer = side is not null };
@@ -52,10 +57,10 @@ public static class FrameProbe
                 double now = clock.Elapsed.TotalMilliseconds;
                 if (frame > 0) times[frame - 1] = now - last;
                 last = now;
-                if (frame == WarmUpFrames) allocatedAtWarm = GC.GetAllocatedBytesForCurrentThread();
+                if (frame == warmUp) allocatedAtWarm = GC.GetAllocatedBytesForCurrentThread();
                 // Read at the start of the last frame, so the window's shutdown is not counted.
                 if (frame == frames - 1) allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
-                if (frame > WarmUpFrames) updateDrawBytes += host.LastFrameAllocatedBytes;
+                if (frame > warmUp) updateDrawBytes += host.LastFrameAllocatedBytes;
                 sceneItems = host.LastFrameSceneItems;
                 uiDrawCalls = host.LastFrameUIDrawCalls;
                 frame++;
@@ -75,11 +80,11 @@ public static class FrameProbe
         Directory.Delete(dataDir, recursive: true);
         if (code != 0) return code;
 
-        int measured = Math.Max(1, frames - 1 - WarmUpFrames);
-        var window = times.AsSpan(WarmUpFrames, Math.Min(measured, times.Length - WarmUpFrames)).ToArray();
+        int measured = Math.Max(1, frames - 1 - warmUp);
+        var window = times.AsSpan(warmUp, Math.Min(measured, times.Length - warmUp)).ToArray();
         Array.Sort(window);
         double mean = window.Average();
-        Console.WriteLine($"scene: {side ?? "demo"}; frames measured: {window.Length} after {WarmUpFrames} warm-up frames");
+        Console.WriteLine($"scene: {side ?? "demo"}; frames measured: {window.Length} after {warmUp} warm-up frames");
         Console.WriteLine($"frames per second: {1000.0 / mean:0.0}; frame time mean {mean:0.00} ms, median {window[window.Length / 2]:0.00} ms, 95th percentile {window[(int)(window.Length * 0.95)]:0.00} ms");
         Console.WriteLine($"drawn in the last frame: {sceneItems} meshes, {uiDrawCalls} UI draw calls (the bare baseline: Fernvale.BareWindow --probe --meshes {sceneItems} --draws {uiDrawCalls})");
         Console.WriteLine($"main-thread allocation: {allocated / (double)measured:0.0} bytes per frame in all ({allocated} bytes), of which {updateDrawBytes / (double)measured:0.0} in the game's update and draw");

@@ -9,6 +9,7 @@ namespace Fernvale.Engine.MonoGame;
 internal sealed class TextLayoutCache
 {
     private const int Limit = 4096;
+    private const int FitsAnyWidth = -1;
 
     private readonly Dictionary<Key, TextLine[]> entries = new();
     private readonly List<TextLine> scratch = new(16);
@@ -24,13 +25,24 @@ internal sealed class TextLayoutCache
 
     public TextLine[] Get(string text, int fontSize, FontStyle style, float width, bool wrap, ITextWidth measure)
     {
-        var key = new Key(text, fontSize, style, wrap ? (int)MathF.Round(width * 2f) : 0, wrap);
+        int halfPixels = wrap ? (int)MathF.Round(width * 2f) : 0;
+        // A wrapped text whose lines all fit breaks the same at any width that holds them, so a label
+        // that grows and shrinks (a pulsing caption) shares one entry instead of one per width.
+        if (wrap && width > 0f && FitsUnbroken(Get(text, fontSize, style, 0f, false, measure), width)) halfPixels = FitsAnyWidth;
+        var key = new Key(text, fontSize, style, halfPixels, wrap);
         if (entries.TryGetValue(key, out var lines)) return lines;
         if (entries.Count >= Limit) entries.Clear();
         TextLayout.Break(text, width, wrap, measure, scratch);
         lines = scratch.ToArray();
         entries[key] = lines;
         return lines;
+    }
+
+    private static bool FitsUnbroken(TextLine[] lines, float width)
+    {
+        for (int i = 0; i < lines.Length; i++)
+            if (lines[i].Width > width) return false;
+        return true;
     }
 
     private readonly record struct Key(string Text, int Size, FontStyle Style, int HalfPixelWidth, bool Wrap);

@@ -63,4 +63,21 @@ public class TextLayoutTests
         Assert.NotSame(a, narrower);
         Assert.True(narrower.Length > a.Length);
     }
+
+    [Fact]
+    public void A_wrapped_text_that_fits_shares_one_layout_across_widths_and_still_breaks_when_squeezed()
+    {
+        // A caption pulsing in scale asks for a slightly different width every frame.
+        var cache = new TextLayoutCache();
+        var measure = new Monospace();
+        var first = cache.Get("TAP TO START", 54, FontStyle.Bold, 130.25f, true, measure);
+        int entries = cache.Count;
+        for (float width = 130.5f; width < 170f; width += 0.37f)
+            Assert.Same(first, cache.Get("TAP TO START", 54, FontStyle.Bold, width, true, measure));
+        Assert.Equal(entries, cache.Count);
+        Assert.Equal(new TextLine(0, 12, 120f), Assert.Single(first));
+
+        var squeezed = cache.Get("TAP TO START", 54, FontStyle.Bold, 100f, true, measure);
+        Assert.Equal(new[] { new TextLine(0, 6, 60f), new TextLine(7, 5, 50f) }, squeezed);
+    }
 }

@@ -65,4 +65,35 @@ public class ShopLanguageTests
         Pick(game, LanguageType.ENGLISH);
         Assert.DoesNotContain(game.Log.Lines, l => l.Level >= Engine.Logging.LogLevel.Warning);
     }
+
+    [Theory]
+    [InlineData(LanguageType.GERMAN)]
+    [InlineData(LanguageType.FRENCH)]
+    [InlineData(LanguageType.SPANISH)]
+    [InlineData(LanguageType.ENGLISH)]
+    public void Every_tab_caption_stays_inside_its_tab_in_each_language(LanguageType language)
+    {
+        using var game = new HubGame();
+        var arms = game.OpenArms();
+        Pick(game, language);
+        var labels = new List<Text>();
+        foreach (var tab in new[] { arms.weaponPage!, arms.bombPage!, arms.flagPage! }) tab.GetComponentsInChildren(labels, includeInactive: true);
+        Assert.Equal(6, labels.Count);
+        AllFit(labels);
+
+        arms.Close(null);
+        game.Host.Steps(120);
+        var maps = game.OpenMaps();
+        AllFit(maps.pageBtn.Select(tab => tab.GetComponentInChildren<Text>()!));
+    }
+
+    private static void AllFit(IEnumerable<Text> labels)
+    {
+        foreach (var label in labels)
+        {
+            float room = ((RectTransform)label.transform).rect.width;
+            Assert.True(room > 0f);
+            Assert.True(label.preferredWidth <= room, $"\"{label.text}\" is {label.preferredWidth} wide in a tab of {room}");
+        }
+    }
 }

@@ -3,6 +3,7 @@ using Fernvale.Engine;
 using Fernvale.Engine.Mathematics;
 using Fernvale.Engine.UI;
 using Fernvale.Game.Content.Art;
+using Fernvale.Game.Core;
 using Fernvale.Game.Zombie;
 
 namespace Fernvale.Game.Content.Zombie;
@@ -16,6 +17,7 @@ internal static class EndOfLevelUi
     public static void Backdrop(GameObject root)
     {
         UiKit.Rect(root).Stretch();
+        PanelFit.AroundCard(root, CardSize);
         UiKit.Shade(root.transform).raycastTarget = true;
     }
 

@@ -23,12 +23,17 @@ public sealed class MainUITemplate : Template
     /// <summary>Seconds until the video gift is offered after the hub opens or after a claim.</summary>
     public int GiftSeconds { get; init; } = 60;
 
+    /// <summary>The width the hub needs for its corners to stay clear of the name field in the middle.</summary>
+    public static readonly Vector2 DesignSize = new(1180f, PanelFit.ScreenHeight);
+
     public override string Path => TemplatePath;
     protected override bool IsUI => true;
 
     protected override void Build(GameObject root)
     {
         UiKit.Rect(root).Stretch();
+        // Narrow windows (a portrait one, say) draw the hub smaller instead of piling its corners on its middle.
+        root.AddComponent<PanelFit>().designSize = DesignSize;
         var t = root.transform;
         var hub = root.AddComponent<MainUI>();
         hub.giftTotalTime = GiftSeconds;

@@ -33,6 +33,8 @@ public sealed class ArmsShopPop : MonoBehaviour
     public Sequence? startTween;
 
     private EventDispatcher.EventHandler? languageHandler;
+    private readonly Dictionary<Engine.UI.Text, int> captionSizes = new();
+    private const int MinCaptionSize = 14;
 
     protected override void Awake()
     {
@@ -85,13 +87,18 @@ public sealed class ArmsShopPop : MonoBehaviour
         if (mask is not null) OnClickShopPage(mask);
     }
 
-    /// <summary>Writes a tab's caption on the tab and on its cover.</summary>
-    private static void Caption(GameObject? tab, string text)
+    /// <summary>Writes a tab's caption on the tab and on its cover, each at most at the size it was built with and smaller where a language's word is too long for the tab.</summary>
+    private void Caption(GameObject? tab, string text)
     {
         if (tab is null) return;
         var labels = new List<Engine.UI.Text>();
         tab.GetComponentsInChildren(labels, includeInactive: true);
-        foreach (var label in labels) label.text = text;
+        foreach (var label in labels)
+        {
+            if (!captionSizes.TryGetValue(label, out int size)) captionSizes[label] = size = label.fontSize;
+            label.text = text;
+            TextFit.ShrinkToWidth(label, size, MinCaptionSize);
+        }
     }
 
     protected override void OnDestroy()

@@ -40,6 +40,8 @@ public sealed class MapShopPop : MonoBehaviour
     public Image? icon;
 
     private EventDispatcher.EventHandler? languageHandler;
+    private readonly Dictionary<Text, int> captionSizes = new();
+    private const int MinCaptionSize = 14;
 
     protected override void Awake()
     {
@@ -87,7 +89,10 @@ public sealed class MapShopPop : MonoBehaviour
         for (int i = 0; i < Math.Min(keys.Length, pageBtn.Length); i++)
         {
             var caption = pageBtn[i].transform.childCount > 0 ? pageBtn[i].transform.GetChild(0).gameObject.GetComponent<Text>() : null;
-            if (caption is not null) caption.text = language.GetLanguageByKey(keys[i]);
+            if (caption is null) continue;
+            if (!captionSizes.TryGetValue(caption, out int size)) captionSizes[caption] = size = caption.fontSize;
+            caption.text = language.GetLanguageByKey(keys[i]);
+            TextFit.ShrinkToWidth(caption, size, MinCaptionSize);
         }
     }
 
