@@ -76,7 +76,7 @@ public class CommandLineTests
     [InlineData("{\"adFree\": 1, \"videoAdSeconds\": -3}", null, 15f, "adFree must be true or false")]
     [InlineData("{\"videoAdSeconds\": \"fast\"}", null, 15f, "videoAdSeconds must be a number")]
     [InlineData("{\"adFree\": ", null, 15f, "could not be read")]
-    public void TheSettingsFileMaySwitchAdsOffAndShortenTheVideo(string json, bool? adFree, float seconds, string? logged)
+    public void The_settings_file_may_switch_ads_off_and_shorten_the_video(string json, bool? adFree, float seconds, string? logged)
     {
         var dir = Path.Combine(Path.GetTempPath(), "fernvale-settings-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);

@@ -43,6 +43,7 @@ public class InputScriptTests
     [InlineData("10 drag 0 0 1 1 many", ":1:", "'many' is not a whole number of steps")]
     [InlineData("10 key", ":1:", "'key' is missing a key name")]
     [InlineData("10 text", ":1:", "'text' is missing the text to type")]
+    [InlineData("10 shot", ":1:", "'shot' is missing a file name")]
     [InlineData("10 move NaN 2", ":1:", "'NaN' is not a number")]
     [InlineData("10 key Hyper", ":1:", "unknown key 'Hyper'")]
     [InlineData("10 text \"open", ":1:", "unclosed quote")]
@@ -73,5 +74,22 @@ public class InputScriptTests
         Assert.Equal(TouchPhase.Began, seen);
         Assert.Equal(new Vector2(100, 700), world.Input.mousePosition);
         Assert.True(world.Input.GetMouseButtonUp(0));
+    }
+
+    [Fact]
+    public void Shots_are_asked_for_at_their_frames_in_frame_order_beside_the_input()
+    {
+        var script = InputScript.Parse("""
+            20 shot "after tap.png"
+            5 shot first.png
+            5 click 10 10
+            """);
+        var queue = new InputQueue();
+        var asked = new List<(int, string)>();
+        for (int frame = 1; frame <= 30; frame++)
+            script.Feed(frame, queue, 720, path => asked.Add((frame, path)));
+
+        Assert.Equal(new[] { (5, "first.png"), (20, "after tap.png") }, asked);
+        Assert.Equal(2, script.Actions.Count);
     }
 }

@@ -39,6 +39,9 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     private bool writing;
     // The writer is queued as one reused work item (no task per flush) and says when it is idle.
     private readonly ManualResetEventSlim writerIdle = new(true);
+
+    // Under the gate: the writer's loop has started on its thread (queued is not yet running).
+    private bool loopRunning;
     private readonly WriterItem writerItem;
     private int consecutiveFailures;
     private volatile string? saveProblem;
@@ -203,9 +206,43 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     public override void Save()
     {
         Flush();
+        if (WriteHereIfWriterWaits()) return;
         Wake();
         if (!writerIdle.Wait(saveWait) && saveProblem is string problem)
             log?.Error($"Preferences could not be saved ({problem}); still trying.");
+    }
+
+    /// <summary>
+    /// A thread pool kept busy (a loaded machine, many worlds at once) may not have started the
+    /// writer yet; rather than wait on it, the closing save writes the snapshot on this thread.
+    /// The queued writer then finds nothing left and stops.
+    /// </summary>
+    private bool WriteHereIfWriterWaits()
+    {
+        byte[]? bytes;
+        int length;
+        lock (gate)
+        {
+            if (loopRunning || pendingSnapshot is null) return false;
+            bytes = pendingSnapshot;
+            length = pendingLength;
+            pendingSnapshot = null;
+        }
+        if (TryWriteFile(bytes, length, out _))
+        {
+            lock (gate) spareSnapshot ??= bytes;
+            return true;
+        }
+        // The writer keeps the failing snapshot and its retries, as for any other failed write.
+        lock (gate)
+        {
+            if (pendingSnapshot is null)
+            {
+                pendingSnapshot = bytes;
+                pendingLength = length;
+            }
+        }
+        return false;
     }
 
     private sealed class WriterItem : IThreadPoolWorkItem
@@ -227,6 +264,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
                 lock (store.gate)
                 {
                     store.writing = false;
+                    store.loopRunning = false;
                     store.writerIdle.Set();
                 }
             }
@@ -241,6 +279,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
 
     private void WriteLoop()
     {
+        lock (gate) loopRunning = true;
         var delay = firstRetryDelay;
         while (true)
         {
@@ -254,6 +293,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
                 if (bytes is null)
                 {
                     writing = false;
+                    loopRunning = false;
                     writerIdle.Set();
                     return;
                 }

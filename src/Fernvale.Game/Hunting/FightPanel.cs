@@ -182,7 +182,7 @@ public sealed class FightPanel : MonoBehaviour
         if (aimSizeTween is null || !aimSizeTween.IsActive())
         {
             var t = aimImage.transform;
-            aimSizeTween = DOTween.Sequence().Append(t.DOScale(0.7f, 0.05f)).Append(t.DOScale(0.6f, 0.05f)).SetAutoKill(false).SetTarget(t);
+            aimSizeTween = Tweens.Sequence().Append(t.DOScale(0.7f, 0.05f)).Append(t.DOScale(0.6f, 0.05f)).SetAutoKill(false).SetTarget(t);
         }
         aimSizeTween.Restart();
     }
@@ -231,7 +231,7 @@ public sealed class FightPanel : MonoBehaviour
         if (banner is null) return null;
         var t = banner.transform;
         t.localScale = System.Numerics.Vector3.Zero;
-        var sequence = DOTween.Sequence()
+        var sequence = Tweens.Sequence()
             .Append(t.DOScale(1.1f, 0.2f))
             .AppendInterval(0.2f)
             .Append(t.DOScale(1f, 0.2f))

@@ -41,7 +41,7 @@ public static class DesktopRunner
             BeforeStep = host =>
             {
                 frame++;
-                script?.Feed(frame, host.World.InputQueue, host.World.Screen.height);
+                script?.Feed(frame, host.World.InputQueue, host.World.Screen.height, host.RequestScreenshot);
             },
         };
         return DesktopHost.Run(world, options, Console.Error);

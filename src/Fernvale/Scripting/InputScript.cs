@@ -14,6 +14,7 @@ namespace Fernvale.Scripting;
 /// 40 drag 100 100 300 100 15   press, move over 15 frames, release
 /// 1.5s key F11           times may be given in seconds (at 60 frames per second)
 /// 50 keydown Space / 52 keyup Space / 60 text "Hunter 1"
+/// 90 shot hub.png        save that frame as a PNG (a window run only)
 /// </code>
 /// Points are window pixels with the origin at the top left, as in a screenshot.
 /// </summary>
@@ -22,15 +23,21 @@ public sealed class InputScript
     public const float FramesPerSecond = 60f;
 
     private readonly List<ScriptAction> actions;
+    private readonly List<(int Frame, string Path)> shots;
     private int next;
+    private int nextShot;
 
-    private InputScript(List<ScriptAction> actions)
+    private InputScript(List<ScriptAction> actions, List<(int Frame, string Path)> shots)
     {
         actions.Sort((a, b) => a.Frame.CompareTo(b.Frame));
+        shots.Sort((a, b) => a.Frame.CompareTo(b.Frame));
         this.actions = actions;
+        this.shots = shots;
     }
 
     public IReadOnlyList<ScriptAction> Actions => actions;
+    /// <summary>The frames to save as pictures, with their files, in frame order.</summary>
+    public IReadOnlyList<(int Frame, string Path)> Shots => shots;
     public int LastFrame => actions.Count == 0 ? 0 : actions[^1].Frame;
 
     public static InputScript Load(string path) => Parse(File.ReadAllText(path), path);
@@ -39,6 +46,7 @@ public sealed class InputScript
     public static InputScript Parse(string text, string source = "script")
     {
         var list = new List<ScriptAction>();
+        var shots = new List<(int, string)>();
         var lines = text.Split('\n');
         for (int n = 0; n < lines.Length; n++)
         {
@@ -49,19 +57,20 @@ public sealed class InputScript
             if (line.Length == 0) continue;
             try
             {
-                ParseLine(line, list);
+                ParseLine(line, list, shots);
             }
             catch (Exception e) when (e is FormatException or ArgumentOutOfRangeException or OverflowException)
             {
                 throw new FormatException($"{source}:{n + 1}: {e.Message} in \"{line}\"", e);
             }
         }
-        return new InputScript(list);
+        return new InputScript(list, shots);
     }
 
     /// <summary>Queues every action due at <paramref name="frame"/>, converting points to the engine's bottom-left origin.</summary>
-    public void Feed(int frame, InputQueue queue, int screenHeight)
+    public void Feed(int frame, InputQueue queue, int screenHeight, Action<string>? shot = null)
     {
+        while (nextShot < shots.Count && shots[nextShot].Frame <= frame) shot?.Invoke(shots[nextShot++].Path);
         while (next < actions.Count && actions[next].Frame <= frame)
         {
             var a = actions[next++];
@@ -78,7 +87,7 @@ public sealed class InputScript
         }
     }
 
-    private static void ParseLine(string line, List<ScriptAction> list)
+    private static void ParseLine(string line, List<ScriptAction> list, List<(int, string)> shots)
     {
         var parts = Tokenize(line);
         if (parts.Count < 2) throw new FormatException("expected a frame and a command");
@@ -115,6 +124,7 @@ public sealed class InputScript
             case "keydown": list.Add(new(frame, InputEventKind.KeyDown, default, K(), null)); break;
             case "keyup": list.Add(new(frame, InputEventKind.KeyUp, default, K(), null)); break;
             case "text": list.Add(new(frame, InputEventKind.Text, default, KeyCode.None, Arg(2, "the text to type"))); break;
+            case "shot": shots.Add((frame, Arg(2, "a file name"))); break;
             default: throw new FormatException($"unknown command '{parts[1]}'");
         }
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fernvale.Engine.Audio;
 using Fernvale.Engine.Hosting;
+using Fernvale.Testing;
 
 namespace Fernvale.Engine.Tests.Audio;
 
@@ -19,8 +20,9 @@ public class AudioSourceTests
     [Fact]
     public void Without_a_device_a_clip_plays_for_its_length_then_stops()
     {
-        using var world = new World();
-        using var host = new HeadlessHost(world, frameSeconds: 0.1f);
+        using var test = new TestHost(frameSeconds: 0.1f);
+        var world = test.World;
+        var host = test.Host;
         var s = Source(world, Clip(0.5f));
         s.Play();
         host.Step(); // the frame it started in does not count
@@ -36,8 +38,9 @@ public class AudioSourceTests
     [Fact]
     public void A_looping_clip_keeps_playing_and_its_time_wraps()
     {
-        using var world = new World();
-        using var host = new HeadlessHost(world, frameSeconds: 0.1f);
+        using var test = new TestHost(frameSeconds: 0.1f);
+        var world = test.World;
+        var host = test.Host;
         var s = Source(world, Clip(0.5f));
         s.loop = true;
         s.Play();
@@ -49,8 +52,9 @@ public class AudioSourceTests
     [Fact]
     public void Pitch_speeds_playback_and_pause_freezes_it()
     {
-        using var world = new World();
-        using var host = new HeadlessHost(world, frameSeconds: 0.1f);
+        using var test = new TestHost(frameSeconds: 0.1f);
+        var world = test.World;
+        var host = test.Host;
         var s = Source(world, Clip(1f));
         s.pitch = 2f;
         s.Play();
@@ -68,8 +72,9 @@ public class AudioSourceTests
     [Fact]
     public void Playback_runs_on_unscaled_time()
     {
-        using var world = new World();
-        using var host = new HeadlessHost(world, frameSeconds: 0.1f);
+        using var test = new TestHost(frameSeconds: 0.1f);
+        var world = test.World;
+        var host = test.Host;
         world.Time.timeScale = 0f;
         var s = Source(world, Clip(0.3f));
         s.Play();
@@ -80,8 +85,9 @@ public class AudioSourceTests
     [Fact]
     public void One_shots_overlap_and_the_device_hears_about_every_voice()
     {
-        using var world = new World();
-        using var host = new HeadlessHost(world, frameSeconds: 0.1f);
+        using var test = new TestHost(frameSeconds: 0.1f);
+        var world = test.World;
+        var host = test.Host;
         var device = new RecordingDevice();
         AudioSystem.Of(world).Device = device;
         var s = Source(world, Clip(1f));
@@ -103,8 +109,9 @@ public class AudioSourceTests
     [Fact]
     public void A_spatial_source_is_quieter_far_away_and_panned_to_its_side()
     {
-        using var world = new World();
-        using var host = new HeadlessHost(world, frameSeconds: 0.1f);
+        using var test = new TestHost(frameSeconds: 0.1f);
+        var world = test.World;
+        var host = test.Host;
         var device = new RecordingDevice();
         AudioSystem.Of(world).Device = device;
         new GameObject(world, "ears").AddComponent<AudioListener>();
@@ -121,8 +128,9 @@ public class AudioSourceTests
     [Fact]
     public void Play_on_awake_starts_the_clip_assigned_after_adding_the_component()
     {
-        using var world = new World();
-        using var host = new HeadlessHost(world, frameSeconds: 0.1f);
+        using var test = new TestHost(frameSeconds: 0.1f);
+        var world = test.World;
+        var host = test.Host;
         var s = new GameObject(world, "music").AddComponent<AudioSource>();
         s.clip = Clip(1f);
         Assert.False(s.isPlaying);
@@ -133,8 +141,9 @@ public class AudioSourceTests
     [Fact]
     public void The_world_pause_holds_the_device_voices_and_keeps_a_source_paused_by_the_game_paused()
     {
-        using var world = new World();
-        using var host = new HeadlessHost(world, frameSeconds: 0.1f);
+        using var test = new TestHost(frameSeconds: 0.1f);
+        var world = test.World;
+        var host = test.Host;
         var device = new RecordingDevice();
         var system = AudioSystem.Of(world);
         system.Device = device;

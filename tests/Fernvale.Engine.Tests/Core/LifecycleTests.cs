@@ -1,5 +1,6 @@
 using Fernvale.Engine;
 using Fernvale.Engine.Hosting;
+using Fernvale.Testing;
 
 namespace Fernvale.Engine.Tests.Core;
 
@@ -7,8 +8,8 @@ public class LifecycleTests
 {
     private static (World, HeadlessHost) NewHost()
     {
-        var world = new World();
-        return (world, new HeadlessHost(world));
+        var test = new TestHost();
+        return (test.World, test.Host);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fernvale.Engine.Hosting;
 using Fernvale.Engine.Rendering;
+using Fernvale.Testing;
 
 namespace Fernvale.Engine.Tests.Rendering;
 
@@ -29,8 +30,9 @@ public class CameraTests
     [MemberData(nameof(Setups))]
     public void Screen_centre_looks_along_the_camera_forward(Vector3 pos, Vector3 euler, bool ortho, int w, int h)
     {
-        using var world = new World();
-        using var host = new HeadlessHost(world, width: w, height: h);
+        using var test = new TestHost(width: w, height: h);
+        var world = test.World;
+        var host = test.Host;
         var cam = MakeCamera(world, pos, euler, ortho);
         var ray = cam.ScreenPointToRay(new Vector3(w / 2f, h / 2f, 0));
         var forward = cam.transform.forward;
@@ -43,8 +45,9 @@ public class CameraTests
     [MemberData(nameof(Setups))]
     public void A_point_in_front_projects_to_a_pixel_whose_ray_passes_through_it(Vector3 pos, Vector3 euler, bool ortho, int w, int h)
     {
-        using var world = new World();
-        using var host = new HeadlessHost(world, width: w, height: h);
+        using var test = new TestHost(width: w, height: h);
+        var world = test.World;
+        var host = test.Host;
         var cam = MakeCamera(world, pos, euler, ortho);
         var t = cam.transform;
         // Points spread over the view: off-centre in x and y, at various depths.
@@ -71,8 +74,9 @@ public class CameraTests
     [Fact]
     public void Projection_matrix_agrees_with_world_to_screen()
     {
-        using var world = new World();
-        using var host = new HeadlessHost(world, width: 1280, height: 720);
+        using var test = new TestHost(width: 1280, height: 720);
+        var world = test.World;
+        var host = test.Host;
         var cam = MakeCamera(world, new Vector3(2, 3, -8), new Vector3(15, 10, 0));
         var p = new Vector3(1, 1.5f, 2);
         var clip = Vector4.Transform(new Vector4(p, 1f), cam.worldToCameraMatrix * cam.projectionMatrix);
@@ -86,8 +90,9 @@ public class CameraTests
     [Fact]
     public void Right_of_the_screen_is_world_plus_x_for_an_unrotated_camera()
     {
-        using var world = new World();
-        using var host = new HeadlessHost(world);
+        using var test = new TestHost();
+        var world = test.World;
+        var host = test.Host;
         var cam = MakeCamera(world, Vector3.Zero, Vector3.Zero);
         var right = cam.WorldToScreenPoint(new Vector3(1, 0, 5));
         var up = cam.WorldToScreenPoint(new Vector3(0, 1, 5));
@@ -98,8 +103,9 @@ public class CameraTests
     [Fact]
     public void Main_is_the_enabled_camera_tagged_main_else_the_first_enabled()
     {
-        using var world = new World();
-        using var host = new HeadlessHost(world);
+        using var test = new TestHost();
+        var world = test.World;
+        var host = test.Host;
         var first = MakeCamera(world, Vector3.Zero, Vector3.Zero);
         var tagged = MakeCamera(world, Vector3.One, Vector3.Zero);
         Assert.Same(first, Camera.main);

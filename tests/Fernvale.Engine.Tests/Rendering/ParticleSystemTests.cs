@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fernvale.Engine.Hosting;
 using Fernvale.Engine.Rendering;
+using Fernvale.Testing;
 
 namespace Fernvale.Engine.Tests.Rendering;
 
@@ -20,8 +21,9 @@ public class ParticleSystemTests
     [Fact]
     public void Particles_live_for_their_lifetime_then_disappear()
     {
-        using var world = new World();
-        using var host = new HeadlessHost(world, frameSeconds: 0.1f);
+        using var test = new TestHost(frameSeconds: 0.1f);
+        var world = test.World;
+        var host = test.Host;
         var ps = Make(world);
         ps.Emit(10);
         Assert.Equal(10, ps.particleCount);
@@ -35,8 +37,9 @@ public class ParticleSystemTests
     [Fact]
     public void A_non_looping_system_stops_playing_after_its_cycle_and_last_particle()
     {
-        using var world = new World();
-        using var host = new HeadlessHost(world, frameSeconds: 0.1f);
+        using var test = new TestHost(frameSeconds: 0.1f);
+        var world = test.World;
+        var host = test.Host;
         var ps = Make(world);
         ps.loop = false;
         ps.duration = 1f;
@@ -56,8 +59,9 @@ public class ParticleSystemTests
     [Fact]
     public void Emission_follows_the_rate_and_never_exceeds_the_array()
     {
-        using var world = new World();
-        using var host = new HeadlessHost(world, frameSeconds: 0.05f);
+        using var test = new TestHost(frameSeconds: 0.05f);
+        var world = test.World;
+        var host = test.Host;
         var ps = Make(world);
         ps.startLifetime = 10f;
         ps.emissionRate = 40f;
@@ -72,8 +76,9 @@ public class ParticleSystemTests
     [Fact]
     public void Gravity_pulls_particles_down_and_the_cone_sends_them_along_forward()
     {
-        using var world = new World();
-        using var host = new HeadlessHost(world, frameSeconds: 0.02f);
+        using var test = new TestHost(frameSeconds: 0.02f);
+        var world = test.World;
+        var host = test.Host;
         var ps = Make(world);
         ps.shapeAngle = 0f;
         ps.shapeRadius = 0f;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Fernvale.Engine.Hosting;
 using Fernvale.Engine.Mathematics;
 using Fernvale.Engine.Rendering;
+using Fernvale.Testing;
 
 namespace Fernvale.Engine.Tests.Rendering;
 
@@ -29,8 +30,9 @@ public class RenderListTests
     [Fact]
     public void Transparent_items_come_back_to_front_and_opaque_ones_front_to_back_by_queue()
     {
-        using var world = new World();
-        using var host = new HeadlessHost(world);
+        using var test = new TestHost();
+        var world = test.World;
+        var host = test.Host;
         var cam = LookAlongZ(world);
         var glass = new Material(new Color(1, 1, 1, 0.5f), RenderingMode.Fade);
         var solid = new Material(Color.white);
@@ -55,8 +57,9 @@ public class RenderListTests
     [Fact]
     public void Hidden_masked_and_out_of_view_renderers_are_left_out()
     {
-        using var world = new World();
-        using var host = new HeadlessHost(world);
+        using var test = new TestHost();
+        var world = test.World;
+        var host = test.Host;
         var cam = LookAlongZ(world);
         cam.cullingMask = ~(1 << 5);
         Put(world, "visible", new Vector3(0, 0, 5), null);
@@ -78,8 +81,9 @@ public class RenderListTests
     [Fact]
     public void Rebuilding_the_list_allocates_nothing_once_warm()
     {
-        using var world = new World();
-        using var host = new HeadlessHost(world);
+        using var test = new TestHost();
+        var world = test.World;
+        var host = test.Host;
         var cam = LookAlongZ(world);
         var glass = new Material(new Color(1, 1, 1, 0.5f), RenderingMode.Fade);
         for (int i = 0; i < 50; i++) Put(world, "r" + i, new Vector3(i % 7 - 3, i % 5 - 2, i), i % 3 == 0 ? glass : null);

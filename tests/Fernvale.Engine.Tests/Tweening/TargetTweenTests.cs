@@ -116,7 +116,7 @@ public class TargetTweenTests
         Assert.False(tween.IsActive());
         Assert.Equal(0, callbacks);
         Assert.DoesNotContain(w.Logged.Lines, l => l.Level >= LogLevel.Warning);
-        Assert.False(DOTween.IsTweening(go.transform));
+        Assert.False(Tweens.IsTweening(go.transform));
     }
 
     [Fact]
@@ -147,20 +147,20 @@ public class TargetTweenTests
         a.DOScale(2f, 1f);
         b.DOMoveX(1f, 1f);
         var offset = Vector2.Zero;
-        DOTween.To(() => box.V, v => box.V = v, 4f, 1f).SetId("meter");
-        DOTween.To(() => offset, v => offset = v, new Vector2(1f, 2f), 1f).SetId("meter");
+        Tweens.To(() => box.V, v => box.V = v, 4f, 1f).SetId("meter");
+        Tweens.To(() => offset, v => offset = v, new Vector2(1f, 2f), 1f).SetId("meter");
         Assert.Same(w.Tweens, TweenManager.Of(World.Current));
 
-        Assert.True(DOTween.IsTweening(a));
-        Assert.Equal(2, DOTween.Kill(a));
-        Assert.False(DOTween.IsTweening(a));
-        Assert.True(DOTween.IsTweening(b));
+        Assert.True(Tweens.IsTweening(a));
+        Assert.Equal(2, Tweens.Kill(a));
+        Assert.False(Tweens.IsTweening(a));
+        Assert.True(Tweens.IsTweening(b));
 
-        Assert.Equal(2, DOTween.Kill("meter", complete: true));
+        Assert.Equal(2, Tweens.Kill("meter", complete: true));
         Assert.Equal(4f, box.V);
         Assert.Equal(new Vector2(1f, 2f), offset);
 
-        Assert.Equal(1, DOTween.KillAll());
+        Assert.Equal(1, Tweens.KillAll());
         Assert.Equal(0, w.Tweens.ActiveCount);
     }
 

@@ -35,7 +35,7 @@ public class CalcPanelTests
     [InlineData(120, 120, 360)]
     [InlineData(400, 400, 1000)]
     [InlineData(0, 0, 0)]
-    public void TheDailyHuntingTaskCountsTheHarvestTheAccountShowsBonusIncluded(int harvest, int counted, int withBonus)
+    public void The_daily_hunting_task_counts_the_harvest_the_account_shows_bonus_included(int harvest, int counted, int withBonus)
     {
         using var w = new HuntWorld();
         var daily = new GameObject("Daily").AddComponent<DailyEventManager>();

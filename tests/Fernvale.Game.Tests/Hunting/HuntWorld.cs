@@ -8,6 +8,7 @@ using Fernvale.Game.Content;
 using Fernvale.Game.Core;
 using Fernvale.Game.Hunting;
 using Fernvale.Game.Weapons;
+using Fernvale.Testing;
 
 namespace Fernvale.Game.Tests.Hunting;
 
@@ -17,9 +18,7 @@ internal sealed class HuntWorld : IDisposable
     /// <param name="guideSeen">Whether the first hunt's guide was seen; unseen, it holds the hunt's clock until it is done.</param>
     public HuntWorld(int seed = 1, bool guideSeen = true)
     {
-        World = new World(randomSeed: seed, clock: new ManualClock(new DateTime(2024, 3, 1, 12, 0, 0, DateTimeKind.Utc)));
-        World.Log.AddSink(Log);
-        Host = new HeadlessHost(World);
+        Test = new TestHost(seed: seed, clock: new ManualClock(new DateTime(2024, 3, 1, 12, 0, 0, DateTimeKind.Utc)));
         World.Register(new GameOptions { ContentDirectory = Path.Combine(AppContext.BaseDirectory, "Content") });
         GameContent.Register(World);
         World.Single<UserDataManager>().ReadConfig();
@@ -36,9 +35,11 @@ internal sealed class HuntWorld : IDisposable
         Host.Step();
     }
 
-    public World World { get; }
-    public HeadlessHost Host { get; }
-    public MemoryLogSink Log { get; } = new();
+    /// <summary>The shared host this world runs on.</summary>
+    public TestHost Test { get; }
+    public World World => Test.World;
+    public HeadlessHost Host => Test.Host;
+    public MemoryLogSink Log => Test.Log;
     public UserDataManager Data => World.Single<UserDataManager>();
     public ClassicUIManager Ui => World.Get<ClassicUIManager>()!;
     public AnimalsManager Animals => World.Get<AnimalsManager>()!;
@@ -112,5 +113,5 @@ internal sealed class HuntWorld : IDisposable
         Assert.True(weapons.UseWeapon(weapons.GetWeaponDataById(id)!));
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => Test.Dispose();
 }

@@ -8,6 +8,7 @@ using Fernvale.Game.Content;
 using Fernvale.Game.Core;
 using Fernvale.Game.Restaurant;
 using Fernvale.Game.Tests.Time;
+using Fernvale.Testing;
 
 namespace Fernvale.Game.Tests.Restaurant;
 
@@ -22,12 +23,10 @@ internal sealed class RestaurantGame : IDisposable
     public RestaurantGame(Action<World>? beforeScene = null, MemoryPreferenceStore? prefs = null, bool build = true)
     {
         Prefs = prefs ?? new MemoryPreferenceStore();
-        World = new World(Prefs, new ManualClock(T0), TimeZoneInfo.Utc);
-        World.Log.AddSink(Log);
+        Test = new TestHost(prefs: Prefs, clock: new ManualClock(T0), zone: TimeZoneInfo.Utc);
         World.Register(new GameOptions());
         Time = new FakeTimeSource(World) { ServerUtc = T0 };
         World.Register<Fernvale.Game.Time.ITimeSource>(Time);
-        Host = new HeadlessHost(World);
         GameContent.Register(World);
         beforeScene?.Invoke(World);
         if (!build) return;
@@ -35,11 +34,13 @@ internal sealed class RestaurantGame : IDisposable
         Host.Steps(3);
     }
 
-    public World World { get; }
-    public HeadlessHost Host { get; }
+    /// <summary>The shared host this world runs on.</summary>
+    public TestHost Test { get; }
+    public World World => Test.World;
+    public HeadlessHost Host => Test.Host;
     public FakeTimeSource Time { get; }
     public MemoryPreferenceStore Prefs { get; }
-    public MemoryLogSink Log { get; } = new();
+    public MemoryLogSink Log => Test.Log;
 
     public UserDataManager Data => UserDataManager.Instance;
     public ClassicUIManager Ui => World.Get<ClassicUIManager>()!;
@@ -74,6 +75,6 @@ internal sealed class RestaurantGame : IDisposable
         Host.Tap(RectTransformUtility.LocalToScreenPoint(rt, rt.rect.center));
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => Test.Dispose();
 
 }

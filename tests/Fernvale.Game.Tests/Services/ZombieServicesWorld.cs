@@ -8,6 +8,7 @@ using Fernvale.Game.Audio;
 using Fernvale.Game.Content;
 using Fernvale.Game.Core;
 using Fernvale.Game.Services;
+using Fernvale.Testing;
 
 namespace Fernvale.Game.Tests.Services;
 
@@ -25,12 +26,10 @@ internal sealed class ZombieServicesWorld : IDisposable
     {
         Folder = Directory.CreateTempSubdirectory("fernvale-services-").FullName;
         Prefs = prefs ?? new MemoryPreferenceStore();
-        World = new World(Prefs, new ManualClock(T0), TimeZoneInfo.Utc);
-        World.Log.AddSink(Log);
+        Test = new TestHost(prefs: Prefs, clock: new ManualClock(T0), zone: TimeZoneInfo.Utc, frameSeconds: 0.1f);
         World.Register(new GameOptions());
         World.Register(Settings);
         Settings.DataDirectory = Folder;
-        Host = new HeadlessHost(World, frameSeconds: 0.1f);
         using var scope = World.Enter();
         GameContent.Register(World);
         World.Resources.RegisterTemplate(new DelegateTemplate(UIManager.PrefabFolder + UIType.MAINUI, BuildHub, ui: true));
@@ -39,10 +38,12 @@ internal sealed class ZombieServicesWorld : IDisposable
         Host.Steps(2);
     }
 
-    public World World { get; }
-    public HeadlessHost Host { get; }
+    /// <summary>The shared host this world runs on.</summary>
+    public TestHost Test { get; }
+    public World World => Test.World;
+    public HeadlessHost Host => Test.Host;
     public MemoryPreferenceStore Prefs { get; }
-    public MemoryLogSink Log { get; } = new();
+    public MemoryLogSink Log => Test.Log;
     public ServiceSettings Settings { get; } = new() { VideoSeconds = VideoSeconds };
     public string Folder { get; }
     public int HubTaps { get; private set; }
@@ -88,7 +89,7 @@ internal sealed class ZombieServicesWorld : IDisposable
 
     public void Dispose()
     {
-        Host.Dispose();
+        Test.Dispose();
         try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }
     }
 }

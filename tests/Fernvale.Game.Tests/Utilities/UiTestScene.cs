@@ -3,6 +3,7 @@ using Fernvale.Engine;
 using Fernvale.Engine.Hosting;
 using Fernvale.Engine.Logging;
 using Fernvale.Engine.UI;
+using Fernvale.Testing;
 
 namespace Fernvale.Game.Tests.Utilities;
 
@@ -11,17 +12,17 @@ internal sealed class UiTestScene : IDisposable
 {
     public UiTestScene()
     {
-        World = new World();
-        Host = new HeadlessHost(World, width: 800, height: 600);
-        World.Log.AddSink(Log);
+        Test = new TestHost(width: 800, height: 600);
         Canvas = new GameObject(World, "Canvas", null, ui: true).AddComponent<Canvas>();
         Host.Step();
     }
 
-    public World World { get; }
-    public HeadlessHost Host { get; }
+    /// <summary>The shared host this world runs on.</summary>
+    public TestHost Test { get; }
+    public World World => Test.World;
+    public HeadlessHost Host => Test.Host;
     public Canvas Canvas { get; }
-    public MemoryLogSink Log { get; } = new();
+    public MemoryLogSink Log => Test.Log;
 
     public Image Image(string name, Vector2 centre, Vector2 size, Transform? parent = null)
     {
@@ -58,5 +59,5 @@ internal sealed class UiTestScene : IDisposable
         Host.Step();
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => Test.Dispose();
 }

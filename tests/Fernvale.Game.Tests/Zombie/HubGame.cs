@@ -11,6 +11,7 @@ using Fernvale.Game.Core;
 using Fernvale.Game.Services;
 using Fernvale.Game.Tests.Core;
 using Fernvale.Game.Zombie.Hub;
+using Fernvale.Testing;
 
 namespace Fernvale.Game.Tests.Zombie;
 
@@ -25,10 +26,8 @@ internal sealed class HubGame : IDisposable
         Store = store ?? new MemoryPreferenceStore();
         if (record is not null) Store.SetString(UserDataManager.ConfigKey, record);
         Clock = new ManualClock(utcNow ?? CoreWorld.Start);
-        World = new World(Store, Clock, TimeZoneInfo.Utc);
-        World.Log.AddSink(Log);
+        Test = new TestHost(prefs: Store, clock: Clock, zone: TimeZoneInfo.Utc);
         World.Register(new GameOptions());
-        Host = new HeadlessHost(World);
         GameContent.Register(World);
         beforeScene?.Invoke(World);
         using (World.Enter()) ZombieScene.Build(World);
@@ -44,11 +43,13 @@ internal sealed class HubGame : IDisposable
         return record;
     }
 
-    public World World { get; }
-    public HeadlessHost Host { get; }
+    /// <summary>The shared host this world runs on.</summary>
+    public TestHost Test { get; }
+    public World World => Test.World;
+    public HeadlessHost Host => Test.Host;
     public MemoryPreferenceStore Store { get; }
     public ManualClock Clock { get; }
-    public MemoryLogSink Log { get; } = new();
+    public MemoryLogSink Log => Test.Log;
 
     public UserDataManager Data => World.Single<UserDataManager>();
     public UIManager Ui => World.Get<UIManager>()!;
@@ -122,5 +123,5 @@ internal sealed class HubGame : IDisposable
 
     public int Logged(string text) => Log.Lines.Count(l => l.Message.Contains(text, StringComparison.Ordinal));
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => Test.Dispose();
 }

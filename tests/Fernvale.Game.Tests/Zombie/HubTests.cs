@@ -30,6 +30,27 @@ public class HubTests
     }
 
     [Fact]
+    public void A_name_typed_into_the_field_is_kept_and_shown_after_a_restart()
+    {
+        var store = new Engine.Preferences.MemoryPreferenceStore();
+        using (var game = new HubGame(store: store))
+        {
+            var field = game.Hub!.mInputField!;
+            game.TapUi(field.gameObject);
+            game.World.InputQueue.Text("Zed the Brave");
+            game.Host.Step();
+            game.Host.Press(Engine.Input.KeyCode.Return);
+
+            Assert.Equal("Zed the Brave", game.StoredText("name"));
+            Assert.NotNull(game.Ui.getUI(UIType.MAINUI));
+            Assert.Equal(0, game.Logged(MainUI.StartGameLog));
+        }
+
+        using var again = new HubGame(store: store);
+        Assert.Equal("Zed the Brave", again.Hub!.mInputField!.text);
+    }
+
+    [Fact]
     public void A_name_never_splits_a_character_made_of_two_code_units()
     {
         string seventeen = new string('a', 15) + "😀" + "b";

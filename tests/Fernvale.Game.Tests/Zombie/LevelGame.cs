@@ -10,6 +10,7 @@ using Fernvale.Game.Core;
 using Fernvale.Game.Tests.Core;
 using Fernvale.Game.Zombie;
 using Fernvale.Game.Zombie.Hub;
+using Fernvale.Testing;
 
 namespace Fernvale.Game.Tests.Zombie;
 
@@ -26,10 +27,8 @@ internal sealed class LevelGame : IDisposable
     {
         Store = new MemoryPreferenceStore();
         if (record is not null) Store.SetString(UserDataManager.ConfigKey, record);
-        World = new World(Store, new ManualClock(CoreWorld.Start), TimeZoneInfo.Utc, randomSeed: seed);
-        World.Log.AddSink(Log);
+        Test = new TestHost(prefs: Store, clock: new ManualClock(CoreWorld.Start), zone: TimeZoneInfo.Utc, seed: seed);
         World.Register(new GameOptions());
-        Host = new HeadlessHost(World);
         GameContent.Register(World);
         using (World.Enter()) ZombieScene.Build(World);
         Host.Steps(3);
@@ -39,10 +38,12 @@ internal sealed class LevelGame : IDisposable
 
     public static string Record(params (string Key, string Json)[] fields) => HubGame.Record(fields);
 
-    public World World { get; }
-    public HeadlessHost Host { get; }
+    /// <summary>The shared host this world runs on.</summary>
+    public TestHost Test { get; }
+    public World World => Test.World;
+    public HeadlessHost Host => Test.Host;
     public MemoryPreferenceStore Store { get; }
-    public MemoryLogSink Log { get; } = new();
+    public MemoryLogSink Log => Test.Log;
     public UserDataManager Data => World.Single<UserDataManager>();
     public UIManager Ui => World.Get<UIManager>()!;
     public LevelControl Level => World.Get<LevelControl>()!;
@@ -104,5 +105,5 @@ internal sealed class LevelGame : IDisposable
         Host.Step();
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => Test.Dispose();
 }

@@ -47,8 +47,9 @@ public class MapShopTests
         Assert.True(LevelDressing.Instance.sceneries[3].activeSelf);
         Assert.False(LevelDressing.Instance.sceneries[0].activeSelf);
 
-        // The diner is owned: its picture equips it again.
-        rows[0].IconClick();
+        // The diner is owned: tapping its OWNED button equips it again.
+        game.TapUi(rows[0].ownedBtn!);
+        game.Host.Steps(2);
         Assert.Equal("{\"id\":0,\"level\":0}", game.Stored("equippedMap"));
         Assert.True(rows[0].selectedFrame!.activeSelf);
     }

@@ -4,6 +4,7 @@ using Fernvale.Engine.Logging;
 using Fernvale.Engine.Preferences;
 using Fernvale.Game.Content;
 using Fernvale.Game.Core;
+using Fernvale.Testing;
 
 namespace Fernvale.Game.Tests.Zombie;
 
@@ -13,18 +14,18 @@ internal sealed partial class ShippedWorld : IDisposable
     public ShippedWorld(int seed = 1, MemoryPreferenceStore? store = null)
     {
         Store = store ?? new MemoryPreferenceStore();
-        World = new World(Store, new ManualClock(new DateTime(2024, 3, 1, 12, 0, 0, DateTimeKind.Utc)), randomSeed: seed);
-        World.Log.AddSink(Log);
-        Host = new HeadlessHost(World);
+        Test = new TestHost(prefs: Store, clock: new ManualClock(new DateTime(2024, 3, 1, 12, 0, 0, DateTimeKind.Utc)), seed: seed);
         World.Register(new GameOptions { ContentDirectory = Path.Combine(AppContext.BaseDirectory, "Content") });
         GameContent.Register(World);
         Data.ReadConfig();
     }
 
-    public World World { get; }
-    public HeadlessHost Host { get; }
+    /// <summary>The shared host this world runs on.</summary>
+    public TestHost Test { get; }
+    public World World => Test.World;
+    public HeadlessHost Host => Test.Host;
     public MemoryPreferenceStore Store { get; }
-    public MemoryLogSink Log { get; } = new();
+    public MemoryLogSink Log => Test.Log;
     public UserDataManager Data => World.Single<UserDataManager>();
 
     /// <summary>A number field of the stored record, as the next run would read it.</summary>
@@ -46,5 +47,5 @@ internal sealed partial class ShippedWorld : IDisposable
         while (World.Time.time < end) Host.Step();
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => Test.Dispose();
 }

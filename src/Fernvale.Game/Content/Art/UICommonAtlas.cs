@@ -51,7 +51,8 @@ public static class UICommonAtlas
         b.Add(Button, RoundRect(64, 18), new Vector4(22, 22, 22, 22));
         b.Add(Pill, RoundRect(64, 31), new Vector4(31, 31, 31, 31));
         b.Add(Bar, RoundRect(32, 8), new Vector4(10, 10, 10, 10));
-        b.Add(White, Solid(8));
+        // A border lets full-screen fills draw sliced, so the stretch never samples past the sprite's edge.
+        b.Add(White, Solid(8), new Vector4(3, 3, 3, 3));
         b.Add(Circle, Disc(128));
         b.Add(Ring, RingShape(128));
         b.Add(LightStar, StarIcon(UiPalette.Gold, Color.FromBytes(206, 140, 30)));

@@ -50,7 +50,7 @@ public static class UiKit
     public static Image Shade(Transform parent, string name = "Shade")
     {
         var go = Fill(parent, name);
-        return Image(go, UICommonAtlas.White, UiPalette.Shade);
+        return Image(go, UICommonAtlas.White, UiPalette.Shade, sliced: true);
     }
 
     /// <summary>A paper panel with a soft darker rim.</summary>

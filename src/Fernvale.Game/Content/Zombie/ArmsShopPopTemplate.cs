@@ -3,6 +3,7 @@ using Fernvale.Engine;
 using Fernvale.Engine.Mathematics;
 using Fernvale.Engine.UI;
 using Fernvale.Game.Content.Art;
+using Fernvale.Game.Core;
 using Fernvale.Game.Zombie.Hub;
 
 namespace Fernvale.Game.Content.Zombie;
@@ -31,6 +32,7 @@ public sealed class ArmsShopPopTemplate : Template
     protected override void Build(GameObject root)
     {
         UiKit.Rect(root).Stretch();
+        PanelFit.AroundCard(root, CardSize);
         ZombieUi.Backdrop(root.transform);
         ZombieUi.GoldPill(root.transform);
 

@@ -3,11 +3,12 @@ using Fernvale.Engine;
 using Fernvale.Engine.Mathematics;
 using Fernvale.Engine.UI;
 using Fernvale.Game.Content.Art;
+using Fernvale.Game.Core;
 using Fernvale.Game.Zombie;
 
 namespace Fernvale.Game.Content.Zombie;
 
-/// <summary>The parts the win and lose screens share: the dimmed backdrop, the gold counter, the card with its title, and the gold row.</summary>
+/// <summary>The parts the win and lose screens share: the dimmed backdrop, the card with its title, and the gold row.</summary>
 internal static class EndOfLevelUi
 {
     public static readonly Vector2 CardSize = new(640f, 520f);
@@ -16,17 +17,8 @@ internal static class EndOfLevelUi
     public static void Backdrop(GameObject root)
     {
         UiKit.Rect(root).Stretch();
+        PanelFit.AroundCard(root, CardSize);
         UiKit.Shade(root.transform).raycastTarget = true;
-    }
-
-    /// <summary>The player's gold at the top left; its icon is where flying coins land.</summary>
-    public static GameObject GoldCounter(Transform parent)
-    {
-        var counter = UiKit.Counter(parent, "gold", UICommonAtlas.Coin, new Vector2(24f, -22f), new Vector2(0f, 1f));
-        var back = counter.GetComponent<Image>()!;
-        back.color = new Color(back.color.r, back.color.g, back.color.b, 1f);
-        counter.AddComponent<Gold>().goldText = counter.transform.Find("Num")!.GetComponent<Text>();
-        return counter;
     }
 
     public static Transform Card(Transform parent, string name, string title, Color titleColour)

@@ -19,6 +19,8 @@ namespace Fernvale.Game.Content.Zombie;
 public static class LevelFightChildren
 {
     private static readonly Vector2 TopLeft = new(0f, 1f), TopCentre = new(0.5f, 1f), TopRight = new(1f, 1f), BottomRight = new(1f, 0f);
+    /// <summary>The width, in canvas units, the top bar needs for its four widgets to stand apart.</summary>
+    public const float TopBarWidth = 1100f;
     private static readonly Color SlotBack = new(0.12f, 0.1f, 0.1f, 0.75f);
     private static readonly Color Health = Color.FromBytes(226, 62, 56);
 
@@ -54,6 +56,8 @@ public static class LevelFightChildren
 
         var pause = UiKit.Button(g, "pause", "II", Vector2.Zero, new Vector2(64f, 60f), UiPalette.Blue, 28);
         Corner(pause, TopRight, new Vector2(-30f, -22f));
+        // The top bar's four widgets shrink together in a narrow (portrait) window instead of overlapping.
+        foreach (var top in new[] { health, level, left, pause }) top.AddComponent<WidthFit>().designWidth = TopBarWidth;
 
         var bullets = UiKit.Node(g, "bullets", new Vector2(-24f, 330f), new Vector2(230f, 58f), BottomRight);
         Back(bullets, UICommonAtlas.Pill);

@@ -16,7 +16,7 @@ public sealed class LosePanelTemplate : Template
     protected override void Build(GameObject root)
     {
         EndOfLevelUi.Backdrop(root);
-        EndOfLevelUi.GoldCounter(root.transform);
+        ZombieUi.GoldPill(root.transform);
         var card = EndOfLevelUi.Card(root.transform, "loseBg", "LEVEL 1 FAILED", UiPalette.Red);
         UiKit.Label(card, "caption", "The zombies broke through. You keep:", 26, UiPalette.InkSoft, position: new Vector2(0f, 150f), size: new Vector2(560f, 50f));
         EndOfLevelUi.RewardRow(card, 40f);

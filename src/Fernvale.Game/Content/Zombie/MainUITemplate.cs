@@ -11,7 +11,7 @@ namespace Fernvale.Game.Content.Zombie;
 /// <summary>
 /// "Prefabs/MainUI": the zombie hub over the level's backdrop. Gold and the level at the top left,
 /// the hero's name at the top, arms and city down the left, settings and the gift down the right,
-/// the pulsing start caption at the bottom, and the way back to the restaurant in the corner. The
+/// the pulsing start caption over the lane, and the way back to the restaurant in the corner. The
 /// middle stays clear for the hero; the whole background is the start tap.
 /// </summary>
 public sealed class MainUITemplate : Template
@@ -23,12 +23,17 @@ public sealed class MainUITemplate : Template
     /// <summary>Seconds until the video gift is offered after the hub opens or after a claim.</summary>
     public int GiftSeconds { get; init; } = 60;
 
+    /// <summary>The width the hub needs for its corners to stay clear of the name field in the middle.</summary>
+    public static readonly Vector2 DesignSize = new(1180f, PanelFit.ScreenHeight);
+
     public override string Path => TemplatePath;
     protected override bool IsUI => true;
 
     protected override void Build(GameObject root)
     {
         UiKit.Rect(root).Stretch();
+        // Narrow windows (a portrait one, say) draw the hub smaller instead of piling its corners on its middle.
+        root.AddComponent<PanelFit>().designSize = DesignSize;
         var t = root.transform;
         var hub = root.AddComponent<MainUI>();
         hub.giftTotalTime = GiftSeconds;
@@ -38,8 +43,8 @@ public sealed class MainUITemplate : Template
         UiKit.Image(bg, UICommonAtlas.White, new Color(1, 1, 1, 0.01f));
         hub.bg = bg;
 
-        var effect = UiKit.Node(t, "effectNode", new Vector2(0, 96), new Vector2(560, 150), new Vector2(0.5f, 0f));
-        ZombieUi.Picture(effect.transform, "glow", ZombieUi.Shop(ShopAtlas.Glow), Vector2.Zero, new Vector2(560, 150));
+        var effect = UiKit.Node(t, "effectNode", new Vector2(0, 40), new Vector2(300, 110), new Vector2(0.5f, 0f));
+        ZombieUi.Picture(effect.transform, "glow", ZombieUi.Shop(ShopAtlas.Glow), Vector2.Zero, new Vector2(300, 110));
         hub.effectNode = effect;
 
         ZombieUi.GoldPill(t);
@@ -62,14 +67,14 @@ public sealed class MainUITemplate : Template
         hub.mSettingBtn = RestaurantUi.TileButton(t, "mSettingBtn", "SETTINGS", UICommonAtlas.Gear, new Vector2(-28, 90), UiPalette.Grey, right, 104f);
         BuildGift(t, hub, right);
 
-        var start = UiKit.Node(t, "mStartBtn", new Vector2(0, 120), new Vector2(620, 90), new Vector2(0.5f, 0f));
+        var start = UiKit.Node(t, "mStartBtn", new Vector2(0, 330), new Vector2(620, 90), new Vector2(0.5f, 0f));
         var caption = RestaurantUi.Bold(UiKit.Label(start.transform, "Text", "TAP TO START", 54, Color.white));
         caption.outlineColor = new Color(0.2f, 0.1f, 0.05f, 0.8f);
         hub.mStartBtn = start;
         hub.clickStartText = caption;
-        var hint = UiKit.Label(t, "startHint", "Hold the mouse to fire, drag to aim", 20, Color.white, TextAnchor.MiddleCenter, new Vector2(0, 70), new Vector2(520, 30));
+        var hint = UiKit.Label(t, "startHint", "Hold the mouse to fire, drag to aim", 20, Color.white, TextAnchor.MiddleCenter, new Vector2(0, 282), new Vector2(520, 30));
         UiKit.Rect(hint.gameObject).SetAnchor(new Vector2(0.5f, 0f));
-        UiKit.Rect(hint.gameObject).anchoredPosition = new Vector2(0, 70);
+        UiKit.Rect(hint.gameObject).anchoredPosition = new Vector2(0, 282);
         hint.outlineColor = new Color(0, 0, 0, 0.55f);
 
         var back = UiKit.Button(t, SideSwitcher.BackButtonName, "RESTAURANT", Vector2.Zero, new Vector2(170, 52), UiPalette.Orange, 18);

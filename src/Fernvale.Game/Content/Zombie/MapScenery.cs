@@ -188,20 +188,27 @@ internal static class MapScenery
         Box(b, new Vector3(14f, 0f, 30f), new Vector3(2.4f, 12f, 2.4f), Rgb(220, 220, 216));
         b.Part(new Vector3(14f, 13f, 30f), Vector3.Zero, new Vector3(5f, 2f, 5f), Rgb(90, 160, 210)).AddCylinder(0.5f, 1f, 8);
         b.Part(new Vector3(14f, 14.3f, 30f), Vector3.Zero, new Vector3(5.4f, 0.6f, 5.4f), Rgb(220, 220, 216)).AddCylinder(0.5f, 1f, 8);
-        var hangar = new Vector3(-18f, 0f, 26f);
+        var hangar = new Vector3(-22f, 0f, 48f);
         b.Part(hangar, new Vector3(90f, 0f, 0f), new Vector3(16f, 20f, 9f), Rgb(170, 176, 186)).AddCylinder(0.5f, 1f, 16);
-        Box(b, hangar + new Vector3(0f, 0f, -10f), new Vector3(16f, 0.2f, 0.2f), Rgb(150, 156, 166));
-        // A parked plane facing the lane, wings spread.
-        var plane = new Vector3(-12f, 0f, 46f);
-        b.Part(plane + new Vector3(0f, 2.2f, 0f), new Vector3(0f, 60f, 90f), new Vector3(2.6f, 14f, 2.6f), Rgb(246, 246, 250)).AddCapsule(0.5f, 1f, 12, 3);
-        b.Part(plane + new Vector3(0f, 2f, 0f), new Vector3(0f, 60f, 0f), new Vector3(16f, 0.3f, 3f), Rgb(230, 232, 240)).AddBox(Vector3.One);
-        b.Part(plane + new Vector3(-3.2f, 3.8f, -5.6f), new Vector3(0f, 60f, 0f), new Vector3(0.3f, 3f, 2f), Rgb(220, 80, 70)).AddBox(Vector3.One);
+        // A parked airliner beside the lane, its nose turned towards the barricade.
+        const float yaw = -35f;
+        var plane = new Vector3(-15f, 0f, 24f);
+        var q = Quaternion.CreateFromYawPitchRoll(yaw * MathF.PI / 180f, 0f, 0f);
+        Vector3 P(float x, float y, float z) => plane + Vector3.Transform(new Vector3(x, y, z), q);
+        var white = Rgb(246, 246, 250);
+        b.Part(P(0f, 2.2f, 0f), new Vector3(90f, yaw, 0f), new Vector3(2.6f, 14f, 2.6f), white).AddCapsule(0.5f, 1f, 12, 3);
+        b.Part(P(0f, 1.9f, 0.5f), new Vector3(0f, yaw, 0f), new Vector3(16f, 0.3f, 3f), Rgb(226, 228, 236)).AddBox(Vector3.One);
+        b.Part(P(0f, 3.9f, -6.1f), new Vector3(0f, yaw, 0f), new Vector3(0.3f, 3f, 2f), Rgb(220, 80, 70)).AddBox(Vector3.One);
+        b.Part(P(0f, 2.6f, -6.3f), new Vector3(0f, yaw, 0f), new Vector3(5f, 0.2f, 1.4f), Rgb(226, 228, 236)).AddBox(Vector3.One);
+        b.Part(P(0f, 2.8f, 6.2f), new Vector3(0f, yaw, 0f), new Vector3(1.6f, 0.4f, 0.5f), Rgb(60, 80, 110)).AddBox(Vector3.One);
+        foreach (float side in new[] { -1f, 1f })
+            b.Part(P(side * 4f, 1.3f, 1f), new Vector3(90f, yaw, 0f), new Vector3(1f, 2.4f, 1f), Rgb(200, 204, 212)).AddCylinder(0.5f, 1f, 10);
         // Runway lights along both sides.
         foreach (float side in new[] { -1f, 1f })
             for (float z = 0f; z < 56f; z += 4f)
                 b.Part(new Vector3(side * 7f, 0.15f, z), Vector3.Zero, new Vector3(0.3f), side < 0 ? Rgb(250, 230, 120) : Rgb(120, 200, 250)).AddSphere(0.5f, 6, 4);
         for (int i = 0; i < 4; i++) Box(b, new Vector3(10f + i * 0.8f, 0f, 8f + i * 1.5f), new Vector3(1.2f, 1.2f, 1.2f), Rgb(200, 150, 90));
-        Box(b, new Vector3(-9.5f, 0f, 10f), new Vector3(2f, 1.6f, 3f), Rgb(250, 200, 60));
+        Car(b, new Vector3(-9.8f, 0f, 14f), Rgb(250, 200, 60), 20f);
     }
 
     private static void Jungle(MeshBuilder b)

@@ -28,6 +28,7 @@ public sealed class MapShopPopTemplate : Template
     protected override void Build(GameObject root)
     {
         UiKit.Rect(root).Stretch();
+        PanelFit.AroundCard(root, CardSize);
         ZombieUi.Backdrop(root.transform);
         ZombieUi.GoldPill(root.transform);
         ZombieUi.SlideMarkers(root.transform, "tweenPoses");

@@ -3,6 +3,7 @@ using Fernvale.Engine;
 using Fernvale.Engine.Mathematics;
 using Fernvale.Engine.UI;
 using Fernvale.Game.Content.Art;
+using Fernvale.Game.Core;
 using Fernvale.Game.Zombie.Hub;
 
 namespace Fernvale.Game.Content.Zombie;
@@ -23,6 +24,7 @@ public sealed class OfflineRewardPanelTemplate : Template
     protected override void Build(GameObject root)
     {
         UiKit.Rect(root).Stretch();
+        PanelFit.AroundCard(root, CardSize);
         ZombieUi.Backdrop(root.transform);
         var card = ZombieUi.Card(root.transform, "WinBg", CardSize, "OFFLINE REWARD", null, out _);
         ZombieUi.Picture(card.transform, "Icon", ZombieUi.Shop(ShopAtlas.TimeIcon), new Vector2(0, 80), new Vector2(150, 150));

@@ -20,7 +20,6 @@ public static class ShopAtlas
     public const string UnselectedPage = "unSelectedPage";
     public const string TimeIcon = "timeIcon";
     public const string GoldIcon = "goldIcon";
-    public const string Coin = "coin";
     public const string Gift = "gift";
     public const string ArmsIcon = "armsIcon";
     public const string CityIcon = "cityIcon";
@@ -37,7 +36,6 @@ public static class ShopAtlas
         b.Add(UnselectedPage, Tab(Rgb(176, 150, 124)), new Vector4(20, 20, 20, 20));
         b.Add(TimeIcon, Hourglass());
         b.Add(GoldIcon, CoinStack());
-        b.Add(Coin, CoinFace(96));
         b.Add(Gift, GiftBox());
         b.Add(ArmsIcon, Crosshair());
         b.Add(CityIcon, MapPin());
@@ -81,13 +79,6 @@ public static class ShopAtlas
             c.Ellipse(70, 40 + i * 16, 40, 13, UiPalette.Gold);
         }
         CoinAt(c, 108, 96, 32);
-        return c;
-    }
-
-    private static SpriteCanvas CoinFace(int size)
-    {
-        var c = new SpriteCanvas(size, size);
-        CoinAt(c, size / 2f, size / 2f, size / 2f - 4);
         return c;
     }
 

@@ -64,6 +64,6 @@ public sealed class WeaponShopUiTemplate : Template
         }
         float priceY = (rows - 1) / 2f * step - (rows - 1) * step;
         var price = RestaurantUi.Bold(UiKit.Label(values.transform, "price", "", 24, UiPalette.Orange, TextAnchor.MiddleLeft, new Vector2(16, priceY), new Vector2(150, 30)));
-        ZombieUi.Picture(price.transform, "Coin", ZombieUi.Shop(ShopAtlas.Coin), new Vector2(-88, 0), new Vector2(28, 28));
+        ZombieUi.Picture(price.transform, "Coin", UiKit.Sprite(UICommonAtlas.Coin), new Vector2(-88, 0), new Vector2(28, 28));
     }
 }

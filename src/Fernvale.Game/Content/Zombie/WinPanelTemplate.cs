@@ -29,7 +29,7 @@ public sealed class WinPanelTemplate : Template
 
         UiKit.Button(card, "collectBtn", "COLLECT", new Vector2(0f, -150f), new Vector2(300f, 88f), UiPalette.Orange, 34);
         // Drawn last, so the coins of the burst land on top of it.
-        EndOfLevelUi.GoldCounter(root.transform);
+        ZombieUi.GoldPill(root.transform);
         root.AddComponent<WinPanel>();
     }
 }

@@ -21,6 +21,7 @@ public static class ZombieBackdrop
     public const string HedanPosName = "hedanPos";
     public const string FlagPath = "Flag/Flag";
     public const string SceneryPrefix = "Scenery";
+    public const string HubHeroName = "HubHero";
 
     /// <summary>"CanAttack": zombies and the scenery that shows hit effects.</summary>
     public const int CanAttackLayer = 12;
@@ -77,6 +78,9 @@ public static class ZombieBackdrop
 
         var born = Node(level.transform, BornPlayerName, Vector3.Zero);
         born.transform.rotation = Quaternion.Identity;
+        var hero = HeroFigure.Build(world, born.transform);
+        hero.name = HubHeroName;
+        born.AddComponent<HubHeroStand>().figure = hero;
         Node(level.transform, HedanPosName, HedanPosition);
 
         var material = new Material(Color.white) { name = "LevelParts" };
@@ -91,7 +95,7 @@ public static class ZombieBackdrop
 
         var dressing = level.AddComponent<LevelDressing>();
         dressing.flagCloth = BuildFlag(level.transform, material);
-        dressing.plainCloth = new Material(Rgb(240, 236, 226)) { name = "PlainFlag", doubleSided = true, lit = false };
+        dressing.plainCloth = FlagAtlas.PlainCloth();
         dressing.sceneries = new GameObject[Looks.Length];
         for (int i = 0; i < Looks.Length; i++)
         {

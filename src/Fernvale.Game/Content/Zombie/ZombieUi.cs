@@ -5,6 +5,7 @@ using Fernvale.Engine.Rendering;
 using Fernvale.Engine.UI;
 using Fernvale.Game.Content.Art;
 using Fernvale.Game.Core;
+using Fernvale.Game.Zombie;
 using Fernvale.Game.Zombie.Hub;
 
 namespace Fernvale.Game.Content.Zombie;
@@ -45,17 +46,18 @@ internal static class ZombieUi
         UiKit.Node(markers.transform, "endPos", new Vector2(0, -8), Vector2.One);
     }
 
-    /// <summary>The gold pill at the top left, kept up to date with the record.</summary>
+    /// <summary>
+    /// The gold pill at the top left, kept up to date with the record. The hub, its shops and the end
+    /// screens share it, so the counter stays put as the screens change; its "Icon" is where a won
+    /// level's coins land.
+    /// </summary>
     public static GameObject GoldPill(Transform parent)
     {
         var go = UiKit.Node(parent, "Gold", new Vector2(20, -16), new Vector2(210, 52), new Vector2(0f, 1f));
         UiKit.Image(go, UICommonAtlas.Pill, UiPalette.CounterBack with { a = 1f }, sliced: true);
-        var icon = UiKit.Node(go.transform, "Icon", new Vector2(-84, 0), new Vector2(54, 54));
-        var image = icon.AddComponent<Image>();
-        image.sprite = Shop(ShopAtlas.Coin);
-        image.raycastTarget = false;
-        RestaurantUi.Bold(UiKit.Label(go.transform, "Text", "0", 25, Color.white, TextAnchor.MiddleCenter, new Vector2(14, 0), new Vector2(140, 44)));
-        go.AddComponent<GoldCounter>();
+        UiKit.Icon(go.transform, "Icon", UICommonAtlas.Coin, new Vector2(-84, 0), 54);
+        var text = RestaurantUi.Bold(UiKit.Label(go.transform, "Text", "0", 25, Color.white, TextAnchor.MiddleCenter, new Vector2(14, 0), new Vector2(140, 44)));
+        go.AddComponent<Gold>().goldText = text;
         return go;
     }
 
@@ -105,7 +107,7 @@ internal static class ZombieUi
     /// <summary>The coin, the price "Text" and the small caption of a price button of <paramref name="size"/>.</summary>
     public static void PriceParts(Transform parent, Vector2 size, string caption)
     {
-        Picture(parent, "Coin", Shop(ShopAtlas.Coin), new Vector2(-size.X / 2f + 30, -6), new Vector2(34, 34));
+        Picture(parent, "Coin", UiKit.Sprite(UICommonAtlas.Coin), new Vector2(-size.X / 2f + 30, -6), new Vector2(34, 34));
         var price = RestaurantUi.Bold(UiKit.Label(parent, "Text", "0", 26, Color.white, TextAnchor.MiddleCenter, new Vector2(16, -8), new Vector2(size.X - 60, 36)));
         price.outlineColor = new Color(0, 0, 0, 0.3f);
         var small = RestaurantUi.Bold(UiKit.Label(parent, "Caption", caption, 15, Color.white with { a = 0.9f }, TextAnchor.MiddleCenter, new Vector2(0, size.Y / 2f - 14), new Vector2(size.X, 20)));

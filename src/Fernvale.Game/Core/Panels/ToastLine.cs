@@ -73,7 +73,9 @@ public sealed class ToastLine : MonoBehaviour
     {
         var root = new GameObject(world, ObjectName, null, ui: true);
         root.AddComponent<Canvas>().sortingOrder = SortingOrder;
-        root.AddComponent<CanvasScaler>().referenceResolution = new Vector2(1280f, 720f);
+        var scaler = root.AddComponent<CanvasScaler>();
+        scaler.referenceResolution = new Vector2(1280f, 720f);
+        scaler.matchWidthOrHeight = 0.5f;
 
         var pill = new GameObject(world, "Line", root.transform, ui: true);
         var rt = (RectTransform)pill.transform;

@@ -17,7 +17,7 @@ public sealed class TweenTools
     public Sequence SetPanelScaleTween(Transform trans, float s1, float s2, float t1, float t2)
     {
         trans.localScale = Vector3.Zero;
-        return DOTween.Sequence()
+        return Tweens.Sequence()
             .Append(trans.DOScale(s1, t1))
             .Append(trans.DOScale(s2, t2))
             .SetTarget(trans);
@@ -31,7 +31,7 @@ public sealed class TweenTools
     public Sequence SetPanelPosTween(Transform trans, Transform start, Transform middle, Transform end, Action? callback)
     {
         trans.position = start.position;
-        return DOTween.Sequence()
+        return Tweens.Sequence()
             .Append(trans.DOMove(middle.position, SlideStepSeconds))
             .Append(trans.DOMove(end.position, SlideStepSeconds))
             .SetAutoKill(false)
@@ -42,7 +42,7 @@ public sealed class TweenTools
     /// <summary>One sequence playing <paramref name="tweens"/> one after the other.</summary>
     public Sequence AppendTweenSequence(params Tween[] tweens)
     {
-        var sequence = DOTween.Sequence();
+        var sequence = Tweens.Sequence();
         foreach (var tween in tweens) sequence.Append(tween);
         return sequence;
     }
@@ -50,7 +50,7 @@ public sealed class TweenTools
     /// <summary>One sequence starting tween i at i × <paramref name="offTime"/>, so they overlap in a ripple.</summary>
     public Sequence InsertTweenSequence(float offTime, params Tween[] tweens)
     {
-        var sequence = DOTween.Sequence();
+        var sequence = Tweens.Sequence();
         for (int i = 0; i < tweens.Length; i++) sequence.Insert(i * offTime, tweens[i]);
         return sequence;
     }

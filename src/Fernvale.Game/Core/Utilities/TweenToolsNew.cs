@@ -48,21 +48,21 @@ public sealed class TweenToolsNew
 
     /// <summary>The two-step scale of <see cref="TweenTools.SetPanelScaleTween"/>, from the current scale.</summary>
     public Sequence SetPanelScaleTween(Transform trans, float s1, float s2, float t1, float t2)
-        => DOTween.Sequence()
+        => Tweens.Sequence()
             .Append(trans.DOScale(s1, t1))
             .Append(trans.DOScale(s2, t2))
             .SetTarget(trans);
 
     /// <summary>A two-step local move: to <paramref name="pos1"/> in <paramref name="t1"/>, then to <paramref name="pos2"/> in <paramref name="t2"/>.</summary>
     public Sequence SetPanelMoveTween(Transform trans, Vector3 pos1, Vector3 pos2, float t1, float t2)
-        => DOTween.Sequence()
+        => Tweens.Sequence()
             .Append(trans.DOLocalMove(pos1, t1))
             .Append(trans.DOLocalMove(pos2, t2))
             .SetTarget(trans);
 
     private static Sequence FadeAndRemove(Transform trans)
     {
-        var sequence = DOTween.Sequence().SetTarget(trans);
+        var sequence = Tweens.Sequence().SetTarget(trans);
         var material = OwnMaterial(trans);
         if (material is not null) sequence.Insert(0f, material.DOFade(0f, FadeOutSeconds));
         // The removal is timed with the fade, so a panel without an image still goes away.

@@ -141,7 +141,7 @@ public sealed class AimControl : MonoBehaviour
         if (aimUi is null) return;
         aimTween?.Kill();
         var t = aimUi.transform;
-        aimTween = DOTween.Sequence().Append(t.DOScale(1.5f, 0.1f)).Append(t.DOScale(1f, 0.1f)).SetAutoKill(false).SetTarget(t);
+        aimTween = Tweens.Sequence().Append(t.DOScale(1.5f, 0.1f)).Append(t.DOScale(1f, 0.1f)).SetAutoKill(false).SetTarget(t);
         aimTween.Pause();
     }
 

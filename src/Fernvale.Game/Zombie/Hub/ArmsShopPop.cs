@@ -32,6 +32,10 @@ public sealed class ArmsShopPop : MonoBehaviour
     public FlagShopUi? lastSelectFlag;
     public Sequence? startTween;
 
+    private EventDispatcher.EventHandler? languageHandler;
+    private readonly Dictionary<Engine.UI.Text, int> captionSizes = new();
+    private const int MinCaptionSize = 14;
+
     protected override void Awake()
     {
         closeBtn = Find(CloseButtonPath);
@@ -59,10 +63,50 @@ public sealed class ArmsShopPop : MonoBehaviour
     {
         if (containRoot is not null && startPose is not null && middlePose is not null && endPos is not null)
             startTween = TweenTools.Instance.SetPanelPosTween(containRoot, startPose, middlePose, endPos, Removed);
+        ShowTabCaptions();
+        languageHandler = OnLanguageChanged;
+        EventDispatcher.Instance.AddEventListener(EventNameList.REFRESH_MAIN_LANGUAGE, languageHandler);
         if (weaponPageMask is not null) OnClickShopPage(weaponPageMask);
     }
 
-    protected override void OnDestroy() => startTween?.Kill();
+    private void ShowTabCaptions()
+    {
+        var language = LanguageManager.Instance;
+        Caption(weaponPage, language.GetLanguageByKey(LanguageManager.GUN_WEAPON));
+        Caption(bombPage, language.GetLanguageByKey(LanguageManager.BOMB_WEAPON));
+        Caption(flagPage, language.GetLanguageByKey(LanguageManager.FLAG_NAME));
+    }
+
+    /// <summary>A language picked while the shop is open reaches its tabs and the open page's rows at once.</summary>
+    private void OnLanguageChanged(GameObject? obj)
+    {
+        ShowTabCaptions();
+        int page = curPage;
+        curPage = -1;
+        var mask = page switch { BOMB_PAGE => bombPageMask, FLAG_PAGE => flagPageMask, _ => weaponPageMask };
+        if (mask is not null) OnClickShopPage(mask);
+    }
+
+    /// <summary>Writes a tab's caption on the tab and on its cover, each at most at the size it was built with and smaller where a language's word is too long for the tab.</summary>
+    private void Caption(GameObject? tab, string text)
+    {
+        if (tab is null) return;
+        var labels = new List<Engine.UI.Text>();
+        tab.GetComponentsInChildren(labels, includeInactive: true);
+        foreach (var label in labels)
+        {
+            if (!captionSizes.TryGetValue(label, out int size)) captionSizes[label] = size = label.fontSize;
+            label.text = text;
+            TextFit.ShrinkToWidth(label, size, MinCaptionSize);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        startTween?.Kill();
+        if (languageHandler is not null) EventDispatcher.Instance.RemoveEventListener(EventNameList.REFRESH_MAIN_LANGUAGE, languageHandler);
+        languageHandler = null;
+    }
 
     public void Close(GameObject? obj)
     {

@@ -64,6 +64,8 @@ public sealed class MapItem : MonoBehaviour
     {
         if (iconBtn is not null) UIEventListener.Get(iconBtn, true).onClick = _ => IconClick();
         if (buyBtn is not null) UIEventListener.Get(buyBtn, true).onClick = Buy;
+        // "OWNED" reads as a button too; tapping it equips the map like its picture does.
+        if (ownedBtn is not null) UIEventListener.Get(ownedBtn, true).onClick = _ => IconClick();
         var language = LanguageManager.Instance;
         var owned = ownedBtn?.transform.Find("Text")?.gameObject.GetComponent<Text>();
         if (owned is not null) owned.text = language.GetLanguageByKey(LanguageManager.OWNED);

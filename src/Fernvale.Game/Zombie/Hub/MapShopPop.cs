@@ -39,6 +39,10 @@ public sealed class MapShopPop : MonoBehaviour
     public Sequence? openTween;
     public Image? icon;
 
+    private EventDispatcher.EventHandler? languageHandler;
+    private readonly Dictionary<Text, int> captionSizes = new();
+    private const int MinCaptionSize = 14;
+
     protected override void Awake()
     {
         tweenPoseRoot = transform.Find("tweenPoses");
@@ -58,15 +62,12 @@ public sealed class MapShopPop : MonoBehaviour
         if (pageBtn.Length > 2) Hook(pageBtn[2], Coins);
         Hook(upGradeBtn, UpGrade);
 
+        ShowTabCaptions();
         var language = LanguageManager.Instance;
-        string[] keys = { LanguageManager.MAP, LanguageManager.OFFLINEREWARD, LanguageManager.COINSBONUS };
-        for (int i = 0; i < Math.Min(keys.Length, pageBtn.Length); i++)
-        {
-            var caption = pageBtn[i].transform.childCount > 0 ? pageBtn[i].transform.GetChild(0).gameObject.GetComponent<Text>() : null;
-            if (caption is not null) caption.text = language.GetLanguageByKey(keys[i]);
-        }
         if (titleText is not null && curPage == 2) titleText.text = language.GetLanguageByKey(LanguageManager.COINSBONUS);
         else if (titleText is not null && curPage == 1) titleText.text = language.GetLanguageByKey(LanguageManager.OFFLINEREWARD);
+        languageHandler = OnLanguageChanged;
+        EventDispatcher.Instance.AddEventListener(EventNameList.REFRESH_MAIN_LANGUAGE, languageHandler);
 
         var bg = transform.Find("bg");
         if (bg is not null && startTweenPos is not null && middleTweenPos is not null && endTweenPos is not null)
@@ -74,7 +75,33 @@ public sealed class MapShopPop : MonoBehaviour
         StartCoroutine(EnableScrollLater());
     }
 
-    protected override void OnDestroy() => openTween?.Kill();
+    protected override void OnDestroy()
+    {
+        openTween?.Kill();
+        if (languageHandler is not null) EventDispatcher.Instance.RemoveEventListener(EventNameList.REFRESH_MAIN_LANGUAGE, languageHandler);
+        languageHandler = null;
+    }
+
+    private void ShowTabCaptions()
+    {
+        var language = LanguageManager.Instance;
+        string[] keys = { LanguageManager.MAP, LanguageManager.OFFLINEREWARD, LanguageManager.COINSBONUS };
+        for (int i = 0; i < Math.Min(keys.Length, pageBtn.Length); i++)
+        {
+            var caption = pageBtn[i].transform.childCount > 0 ? pageBtn[i].transform.GetChild(0).gameObject.GetComponent<Text>() : null;
+            if (caption is null) continue;
+            if (!captionSizes.TryGetValue(caption, out int size)) captionSizes[caption] = size = caption.fontSize;
+            caption.text = language.GetLanguageByKey(keys[i]);
+            TextFit.ShrinkToWidth(caption, size, MinCaptionSize);
+        }
+    }
+
+    /// <summary>A language picked while the shop is open reaches its tabs and the map rows' names at once.</summary>
+    private void OnLanguageChanged(GameObject? obj)
+    {
+        ShowTabCaptions();
+        if (curPage == 0) loadMapItem();
+    }
 
     public void Map(GameObject? obj) => Switch(0);
 

@@ -89,7 +89,7 @@ public sealed class OfflineRewardPanel : MonoBehaviour, IAdRewardReceiver
         if (collectBtn is not null)
         {
             collectBtn.transform.localScale = Vector3.Zero;
-            tweens.Add(DOTween.Sequence()
+            tweens.Add(Tweens.Sequence()
                 .Append(collectBtn.transform.DOScale(1.1f, 0.35f))
                 .Append(collectBtn.transform.DOScale(1f, 0.2f))
                 .SetTarget(this));

@@ -38,7 +38,7 @@ public sealed class UiBurst : MonoBehaviour
             running.Add(spark.DOScale(1.2f, seconds).SetTarget(this));
             if (image is not null) running.Add(image.DOFade(0f, seconds).SetEase(Ease.InQuad).SetTarget(this));
         }
-        running.Add(DOTween.Sequence().AppendInterval(seconds).AppendCallback(() =>
+        running.Add(Tweens.Sequence().AppendInterval(seconds).AppendCallback(() =>
         {
             IsPlaying = false;
             Show(false);

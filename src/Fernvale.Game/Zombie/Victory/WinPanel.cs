@@ -45,7 +45,7 @@ public sealed class WinPanel : MonoBehaviour
         goldText = t.Find("winBg/reward/Num")?.GetComponent<Text>();
         bossLine = t.Find("winBg/boss")?.gameObject;
         flyCoin = t.Find("winBg/reward/flyCoin")?.GetComponent<FlyCoin>();
-        goldCounter = t.Find("gold/Icon");
+        goldCounter = t.Find("Gold/Icon");
         collectBtn?.SetActive(false);
         // The level that just ended left its payout in the world.
         if (world.Get<LevelPayout>() is { isWon: true } won) SetResult(won.level, won.gold);

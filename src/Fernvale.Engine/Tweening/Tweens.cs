@@ -4,7 +4,7 @@ using Fernvale.Engine.Mathematics;
 namespace Fernvale.Engine.Tweening;
 
 /// <summary>Entry points that work on the current world's <see cref="TweenManager"/>.</summary>
-public static class DOTween
+public static class Tweens
 {
     private static TweenManager Manager => TweenManager.Of(World.Current);
 
