@@ -16,6 +16,9 @@ public class DesktopHostTests
     /// press and release that SDL queues between two frames both reach the game, in separate frames.
     /// Without one: the host says so in one line and returns the no-display exit code.
     /// </summary>
+    // Frames enough for the churning box to have left many gone meshes behind before the sweep.
+    private const int SweptAt = 30;
+
     [Fact]
     public void Runs_a_real_window_when_there_is_a_display_and_otherwise_reports_it_in_one_line()
     {
@@ -34,9 +37,16 @@ public class DesktopHostTests
             var box = new GameObject("Box");
             box.AddComponent<MeshFilter>().sharedMesh = MeshBuilder.CreateCube(2f);
             box.AddComponent<MeshRenderer>().sharedMaterial = new Material(new Color(1, 0, 0)) { lit = false };
+            // In the lower right corner, away from the pixels read below: a new mesh and texture every frame.
+            var churn = new GameObject("Churn");
+            churn.transform.position = new Vector3(3f, -2.2f, 0f);
+            churn.AddComponent<MeshFilter>().sharedMesh = MeshBuilder.CreateCube(0.5f);
+            churn.AddComponent<MeshRenderer>().sharedMaterial = new Material(new Color(1, 1, 0)) { lit = false };
+            churn.AddComponent<GpuChurn>();
         }
 
         var frames = new List<(bool Down, bool Up)>();
+        (int Meshes, int Textures) gpu = default;
         string shot = Path.Combine(Path.GetTempPath(), $"fernvale-window-{Environment.ProcessId}.png");
         var errors = new StringWriter();
         var options = new DesktopHostOptions
@@ -44,12 +54,19 @@ public class DesktopHostTests
             Width = 320,
             Height = 240,
             VSync = false,
-            MaxFrames = 6,
+            MaxFrames = SweptAt + 1,
             FixedFrameSeconds = 1f / 60f,
             ScreenshotOnExit = shot,
             BeforeStep = h =>
             {
                 frames.Add((h.World.Input.GetMouseButtonDown(0), h.World.Input.GetMouseButtonUp(0)));
+                if (h.FrameCount == SweptAt)
+                {
+                    GC.Collect();
+                    GC.WaitForPendingFinalizers();
+                    h.SweepGpu();
+                    gpu = h.GpuResourceCounts;
+                }
                 if (h.FrameCount == 2)
                 {
                     PushMouseButton(down: true, 160, 120);
@@ -87,6 +104,11 @@ public class DesktopHostTests
         Assert.Equal((255, 0, 0), Pixel(160, 120)); // the box, in the middle
         Assert.Equal((0, 0, 255), Pixel(300, 120)); // the background beside it
         Assert.Equal((0, 255, 0), Pixel(10, 10));   // the UI quad at the top left (y up: 200..240)
+
+        // One window per test process (a second game window in the same process brings it down), so the
+        // GPU lifetime check rides along: only the live meshes and textures are left on the GPU.
+        Assert.InRange(gpu.Meshes, 1, 4);
+        Assert.InRange(gpu.Textures, 0, 8);
 
         // The press and the release were queued together between frames 2 and 3: down in one frame, up in the next.
         int downAt = frames.FindIndex(f => f.Down);

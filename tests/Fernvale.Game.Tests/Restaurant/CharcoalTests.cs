@@ -6,7 +6,7 @@ namespace Fernvale.Game.Tests.Restaurant;
 
 public class CharcoalTests
 {
-    private static bool Refresh(RestaurantGame game, DateTime server)
+    internal static bool Refresh(RestaurantGame game, DateTime server)
     {
         game.Server = server;
         bool? outcome = null;

@@ -122,12 +122,5 @@ public class TimeFaultTests
         Assert.Contains(game.Log.Lines, l => l.Message.Contains("returning player", StringComparison.Ordinal));
     }
 
-    private static bool Refresh(RestaurantGame game, DateTime server)
-    {
-        game.Server = server;
-        bool? outcome = null;
-        GarBonOutPutManager.RefreshGaborn(ok => outcome = ok);
-        game.Settle();
-        return outcome == true;
-    }
+    private static bool Refresh(RestaurantGame game, DateTime server) => CharcoalTests.Refresh(game, server);
 }

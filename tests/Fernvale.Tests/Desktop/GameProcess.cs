@@ -26,6 +26,9 @@ public static class GameProcess
         if (display is null) { psi.Environment.Remove("DISPLAY"); psi.Environment.Remove("WAYLAND_DISPLAY"); }
         else psi.Environment["DISPLAY"] = display;
         psi.Environment["ALSOFT_DRIVERS"] = "null";
+        // A window opened inside the test process sets the sound library's log level there; the
+        // game started here decides its own, as a player's would.
+        psi.Environment.Remove("ALSOFT_LOGLEVEL");
         if (environment is not null)
             foreach (var (k, v) in environment) psi.Environment[k] = v;
 

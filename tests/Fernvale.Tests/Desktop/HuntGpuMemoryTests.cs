@@ -83,7 +83,11 @@ public sealed class HuntGpuMemoryTests : IClassFixture<VirtualDisplay>
             },
         };
         var errors = new StringWriter();
-        Assert.Equal(DesktopExitCodes.Ok, DesktopHost.Run(world, options, errors));
+        bool hadLogLevel = Environment.GetEnvironmentVariable("ALSOFT_LOGLEVEL") is not null;
+        int code = DesktopHost.Run(world, options, errors);
+        // The window set the sound library's log level for this process; games started by other tests choose their own.
+        if (!hadLogLevel) Environment.SetEnvironmentVariable("ALSOFT_LOGLEVEL", null);
+        Assert.Equal(DesktopExitCodes.Ok, code);
 
         Assert.True(hunt == Hunts, $"only {hunt} hunts were played: {errors}");
         Assert.True(afterFifteen.Meshes > 0, "no meshes were on the GPU after fifteen hunts");
