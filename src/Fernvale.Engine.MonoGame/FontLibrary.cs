@@ -1,4 +1,5 @@
 using FontStashSharp;
+using FontStashSharp.Rasterizers.StbTrueTypeSharp;
 using Fernvale.Engine.UI;
 
 namespace Fernvale.Engine.MonoGame;
@@ -80,12 +81,30 @@ internal sealed class FontLibrary : IDisposable
         if (files.Bold is not null && TryReadFace(files.Bold) is { } boldBytes && FontFileCheck.StructureProblem(boldBytes) is null) bold = Make(boldBytes, cjkBytes);
         Warm(regular);
         if (bold is not null) Warm(bold);
+        WarmRasterizer(regularBytes);
         return new Loaded(files, regular, bold);
     }
 
     // Laying out a line once here, on the worker, compiles the glyph look-up and metrics code while
     // the window opens, instead of during the first frame's text.
     private static void Warm(FontSystem system) => system.GetFont(24).MeasureString("Fernvale 0123456789");
+
+    // The glyphs themselves are drawn into the atlas during the first frame's text; drawing one into
+    // a scratch buffer here compiles the rasterizer on the worker instead.
+    private static void WarmRasterizer(byte[] face)
+    {
+        try { RasterizeOne(face); }
+        catch (Exception) { } // only a head start: a face it cannot draw this way still loads and draws as before
+    }
+
+    private static void RasterizeOne(byte[] face)
+    {
+        using var source = new StbTrueTypeSharpLoader(new StbTrueTypeSharpSettings()).Load(face);
+        if (source.GetGlyphId('F') is not int glyph) return;
+        source.GetGlyphMetrics(glyph, 24f, out _, out int x0, out int y0, out int x1, out int y1);
+        int width = Math.Max(1, x1 - x0), height = Math.Max(1, y1 - y0);
+        source.RasterizeGlyphBitmap(glyph, 24f, new byte[width * height], 0, width, height, width);
+    }
 
     private static FontSystem Make(byte[] face, byte[]? fallback)
     {

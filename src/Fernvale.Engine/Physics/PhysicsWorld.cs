@@ -55,6 +55,22 @@ public sealed class PhysicsWorld : IFrameSystem
 
     public World World => world;
 
+    /// <summary>
+    /// Builds, fills and steps a throwaway simulation once, so that under the JIT the first scene
+    /// with a collider does not pay for compiling the physics on the main thread. Meant for a
+    /// spare thread at start-up; touches no game world.
+    /// </summary>
+    public static void WarmUp()
+    {
+        var simulation = new JWorld();
+        var body = simulation.CreateRigidBody();
+        body.AddShape(new Jitter2.Collision.Shapes.BoxShape(1f, 1f, 1f), MassInertiaUpdateMode.Preserve);
+        body.MotionType = MotionType.Static;
+        body.Position = JitterConvert.ToJitter(Vector3.One);
+        simulation.Step(1f / 60f, multiThread: false);
+        simulation.Dispose();
+    }
+
     public Vector3 gravity
     {
         get => gravityValue;

@@ -9,11 +9,13 @@ namespace Fernvale.Game.Hunting;
 /// <summary>
 /// One animal of a hunt: walks forward, flashes red when hurt, and at death plays its fall,
 /// credits its meat, slides back, fades and goes away. The timers are plain fields rather than
-/// waiting routines so that a herd of forty costs nothing to the allocator.
+/// waiting routines so that a herd of forty costs nothing to the allocator. One that leaves the
+/// field is parked with <see cref="AnimalsManager"/> and sent out again as new by a later wave.
 /// </summary>
 public sealed class AnimalController : MonoBehaviour
 {
     public const string DeathBool = "isDeath";
+    public const string WalkState = "Walk";
     public const float WalkOutZ = 5f;
     public const float FlashSeconds = 0.1f;
     public const float FadeStartSeconds = 2.5f;
@@ -34,10 +36,23 @@ public sealed class AnimalController : MonoBehaviour
     private float flashLeft = -1f;
     private float deathTime = -1f;
     private bool fadeStarted;
+    private float startSpeed;
+    private readonly List<Color> fadeColors = new();
+    private readonly List<RenderingMode> fadeModes = new();
+    private readonly List<Transform> poseParts = new();
+    private readonly List<(Vector3 position, Quaternion rotation)> restPose = new();
+
+    /// <summary>The template it was made from, so a parked animal goes out again as the same kind.</summary>
+    internal Template? Source { get; set; }
 
     protected override void Awake()
     {
         animator = gameObject.GetComponentInChildren<Animator>();
+        startSpeed = speed;
+        // The pose as built: the fall turns and moves the parts, and a parked animal walks out again upright.
+        gameObject.GetComponentsInChildren(poseParts, includeInactive: true);
+        poseParts.Remove(transform); // the root is placed by the wave that sends it out
+        for (int i = 0; i < poseParts.Count; i++) restPose.Add((poseParts[i].localPosition, poseParts[i].localRotation));
     }
 
     public void GetAnimalInfo(AnimalInfo info)
@@ -55,7 +70,7 @@ public sealed class AnimalController : MonoBehaviour
         transform.Translate(new Vector3(0f, 0f, (animalDead ? SlideBackSpeed : speed) * dt), worldSpace: true);
         if (transform.position.Z >= WalkOutZ)
         {
-            Destroy(gameObject);
+            LeaveField();
             return;
         }
         TickFlash(dt);
@@ -82,7 +97,8 @@ public sealed class AnimalController : MonoBehaviour
         if (animalDead) return;
         animalDead = true;
         SetDeathAnimation();
-        if (transform.childCount > 0) Destroy(transform.GetChild(transform.childCount - 1).gameObject);
+        // The marker (the last child) goes; hidden, not destroyed, so the animal can be sent out again.
+        if (transform.childCount > 0) transform.GetChild(transform.childCount - 1).gameObject.SetActive(false);
         var ground = HuntingGroundManager.Instance?.curHuntGround;
         if (ground is not null)
         {
@@ -121,7 +137,45 @@ public sealed class AnimalController : MonoBehaviour
     {
         float since = world.Time.time - deathTime;
         if (!fadeStarted && since >= FadeStartSeconds) StartFade();
-        if (since >= RemoveSeconds) Destroy(gameObject);
+        if (since >= RemoveSeconds) LeaveField();
+    }
+
+    private void LeaveField()
+    {
+        if (Source is not null && world.Get<AnimalsManager>() is { } manager) manager.Park(this);
+        else Destroy(gameObject);
+    }
+
+    /// <summary>Back to the animal as built: alive, upright, coloured, its marker shown and its timers idle.</summary>
+    internal void ResetForReuse()
+    {
+        if (flashLeft >= 0f && flashRenderer is not null) flashRenderer.material.color = tempColor;
+        for (int i = 0; i < fadeMaterials.Count; i++)
+        {
+            fadeMaterials[i].renderingMode = fadeModes[i];
+            fadeMaterials[i].renderQueue = -1;
+            fadeMaterials[i].color = fadeColors[i];
+        }
+        fadeMaterials.Clear();
+        fadeColors.Clear();
+        fadeModes.Clear();
+        for (int i = 0; i < poseParts.Count; i++)
+        {
+            poseParts[i].localPosition = restPose[i].position;
+            poseParts[i].localRotation = restPose[i].rotation;
+        }
+        if (transform.childCount > 0) transform.GetChild(transform.childCount - 1).gameObject.SetActive(true);
+        animalDead = false;
+        changeColor = false;
+        fadeStarted = false;
+        flashLeft = -1f;
+        deathTime = -1f;
+        speed = startSpeed;
+        if (animator is not null)
+        {
+            animator.SetBool(DeathBool, false);
+            animator.Play(WalkState);
+        }
     }
 
     private void StartFade()
@@ -135,6 +189,8 @@ public sealed class AnimalController : MonoBehaviour
             var material = renderers[i].material;
             // The parts of one figure share a material; it fades once, not once per part.
             if (fadeMaterials.Contains(material)) continue;
+            fadeColors.Add(material.color);
+            fadeModes.Add(material.renderingMode);
             ChangeRenderingMode.SetMaterialRenderingMode(material, ChangeRenderingMode.RenderingMode.Fade);
             fadeMaterials.Add(material);
         }

@@ -21,6 +21,8 @@ public sealed class AnimalsManager : MonoBehaviour
     public List<AnimalInfo>? animalsAllowed;
     private bool isBorn;
     private Animals? allAnimals;
+    // Animals that walked out or were cleared away after their fall, each of a known template.
+    private readonly List<AnimalController> parked = new();
 
     // Template slots of the scene; the spawner loads by path and leaves them empty.
     public GameObject? Deer, Giraffe, Tiger, Elephant, Wolf, Beer, Fox, Horse, Ox, Rabbit;
@@ -68,14 +70,51 @@ public sealed class AnimalsManager : MonoBehaviour
         var record = animalsAllowed[world.Random.Next(0, Math.Min(4, animalsAllowed.Count))];
         var template = Util.GetObjectByPath(TemplatePath(record.id));
         if (template is null) return null;
-        var animal = template.Instantiate();
-        var controller = animal.GetComponent<AnimalController>();
+        var controller = TakeParked(template);
+        var animal = controller?.gameObject ?? template.Instantiate();
+        controller ??= animal.GetComponent<AnimalController>();
+        if (controller is not null) controller.Source = template;
         controller?.GetAnimalInfo(record);
         float depth = 3.0f + (float)world.Random.NextDouble() * 1.2f;
         animal.transform.position = new Vector3(lane * 0.25f - 0.5f, 0f, -depth);
         var ground = HuntingGroundManager.Instance?.curHuntGround;
         if (ground is not null) animal.transform.SetParent(ground.transform, true);
+        // A parked one comes back in place, so its collider joins the physics where it now stands.
+        if (!animal.activeSelf) animal.SetActive(true);
         return controller;
+    }
+
+    /// <summary>Takes an animal off the field: hidden where it stands until a wave sends it out again.</summary>
+    internal void Park(AnimalController animal)
+    {
+        animal.gameObject.SetActive(false);
+        parked.Add(animal);
+    }
+
+    /// <summary>Animals parked and waiting for a wave (those of a ground that went are not counted).</summary>
+    public int ParkedCount
+    {
+        get
+        {
+            int n = 0;
+            for (int i = 0; i < parked.Count; i++) if (EngineObject.IsAlive(parked[i]) && EngineObject.IsAlive(parked[i].gameObject)) n++;
+            return n;
+        }
+    }
+
+    private AnimalController? TakeParked(Template template)
+    {
+        for (int i = parked.Count - 1; i >= 0; i--)
+        {
+            var animal = parked[i];
+            // Parked animals go with their ground at the end of a hunt.
+            if (!EngineObject.IsAlive(animal) || !EngineObject.IsAlive(animal.gameObject)) { parked.RemoveAt(i); continue; }
+            if (animal.Source != template) continue;
+            parked.RemoveAt(i);
+            animal.ResetForReuse();
+            return animal;
+        }
+        return null;
     }
 
     private static string TemplatePath(int id)

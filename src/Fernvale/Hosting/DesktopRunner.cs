@@ -22,6 +22,8 @@ public static class DesktopRunner
         // Process start to here, plus the host's own count from Run to the first shown frame, is the start-up time.
         double beforeHost = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds;
         int frame = 0;
+        // The first world step makes the chef's collider; a spare core compiles the physics meanwhile.
+        _ = Task.Run(Engine.Physics.PhysicsWorld.WarmUp);
         var options = new DesktopHostOptions
         {
             Width = settings.Width,

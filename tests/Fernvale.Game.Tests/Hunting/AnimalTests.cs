@@ -75,7 +75,7 @@ public class AnimalTests
         Assert.Equal(coat, renderer.material.color);
         animal.GetHurt(4);
         Assert.False(animal.animalDead);
-        int children = animal.transform.childCount;
+        var marker = animal.transform.Find(AnimalTemplate.MarkerName)!.gameObject;
         animal.GetHurt(4);
 
         Assert.Equal(-2, animal.animalInfo.hp);
@@ -85,14 +85,14 @@ public class AnimalTests
         Assert.Equal(stock + meat, w.Data.MeatNum);
         Assert.Equal(meat, hunt.curHuntGround!.curGetMeatNum);
         Assert.Equal(1, hunt.curHuntGround.curKillNum);
-        Assert.Equal(children - 1, animal.transform.childCount);
-        Assert.Null(animal.transform.Find(AnimalTemplate.MarkerName));
+        Assert.False(marker.activeInHierarchy);
 
         w.Host.RunFor(3f);
         Assert.True(animal.changeColor || renderer.material.color.a < 1f);
         Assert.Equal(Engine.Rendering.RenderingMode.Fade, renderer.material.renderingMode);
         w.Host.RunFor(1.1f);
-        Assert.True(animal.gameObject.IsDestroyed);
+        Assert.False(animal.gameObject.activeSelf);
+        Assert.Equal(1, w.Animals.ParkedCount);
     }
 
     [Fact]
@@ -106,9 +106,50 @@ public class AnimalTests
         var frame = 1f / 60f;
         animal.transform.position = new Vector3(-0.5f, 0f, 5f - animal.speed * frame * 0.5f);
         w.Host.Step();
-        Assert.True(animal.gameObject.IsDestroyed);
+        Assert.False(animal.gameObject.activeSelf);
+        Assert.Equal(1, w.Animals.ParkedCount);
         Assert.Equal(stock, w.Data.MeatNum);
         Assert.Equal(0, hunt.curHuntGround!.curKillNum);
+    }
+
+    [Fact]
+    public void An_animal_cleared_after_its_fall_goes_out_again_with_a_later_wave_as_good_as_new()
+    {
+        using var w = new HuntWorld();
+        w.Enter(0);
+        w.Animals.StopBornAnimals();
+        var animal = Spawn(w, lane: 1);
+        var renderer = animal.GetComponentInChildren<MeshRenderer>()!;
+        var coat = renderer.material.color;
+        var model = renderer.transform.parent!;
+        var upright = (model.localPosition, model.localRotation);
+        var marker = animal.transform.Find(AnimalTemplate.MarkerName)!.gameObject;
+        float walk = animal.speed;
+        animal.animalInfo.hp = 1;
+        animal.GetHurt(1);
+        w.Host.RunFor(AnimalController.RemoveSeconds + 0.1f); // fell, faded and cleared away
+        Assert.False(animal.gameObject.activeSelf);
+
+        // Waves pick among several kinds; the parked animal is taken for the first one of its own kind.
+        AnimalController? again = null;
+        for (int i = 0; i < 40 && again != animal; i++) again = w.Animals.CreateAnAnimalInLegalEachLine(3);
+        Assert.Same(animal, again);
+        w.Host.Step();
+
+        Assert.True(animal.gameObject.activeInHierarchy);
+        Assert.False(animal.animalDead);
+        Assert.Equal(w.Animals.AllAnimals.animalInfo.First(a => a.id == animal.animalInfo.id).hp, animal.animalInfo.hp);
+        Assert.Equal(walk, animal.speed);
+        Assert.Equal(RenderingMode.Opaque, renderer.material.renderingMode);
+        Assert.Equal(coat, renderer.material.color);
+        Assert.True(marker.activeSelf);
+        Assert.True(animal.GetComponent<Engine.Animation.Animator>()!.GetCurrentAnimatorStateInfo().IsName(AnimalController.WalkState));
+        Assert.Equal(upright.localRotation, model.localRotation);
+        Assert.Equal(-0.5f + 3 * 0.25f, animal.transform.position.X, 3);
+        // Its collider is back in the physics where it now stands: the aim can hit it.
+        var centre = animal.transform.position + new Vector3(0f, 0.3f, 0f);
+        Assert.True(Engine.Physics.Physics.Raycast(centre + new Vector3(0f, 0f, -3f), Vector3.UnitZ, out var hit, 10f));
+        Assert.Same(animal.gameObject, hit.collider.gameObject);
     }
 
     private static AnimalController Spawn(HuntWorld w, int lane)
@@ -125,7 +166,7 @@ public class AnimalTests
         for (int i = 0; i < root.childCount; i++)
         {
             var a = root.GetChild(i).GetComponent<AnimalController>();
-            if (a is not null && !a.gameObject.IsDestroyed && !a.IsDestroyPending) yield return a;
+            if (a is not null && !a.gameObject.IsDestroyed && !a.IsDestroyPending && a.gameObject.activeSelf) yield return a;
         }
     }
 }
