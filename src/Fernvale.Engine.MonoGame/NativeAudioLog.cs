@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Fernvale.Engine.MonoGame;
@@ -7,7 +8,9 @@ namespace Fernvale.Engine.MonoGame;
 /// the terminal when it finds no device; the game says so itself, once, in its log. The library
 /// reads its log level from the process environment when it loads, so it is set before the first
 /// sound, natively (the runtime's own environment table is not what native code reads on Unix),
-/// and only when the player has not chosen a level.
+/// and only when the player has not chosen a level. On Linux the ALSA library under it prints its own
+/// "ALSA lib ..." lines while it looks for a sound card that is not there; its error handler is
+/// replaced by one that says nothing, under the same condition.
 /// </summary>
 internal static partial class NativeAudioLog
 {
@@ -20,7 +23,21 @@ internal static partial class NativeAudioLog
         if (OperatingSystem.IsWindows()) return; // one environment there
         try { _ = setenv(LevelVariable, "0", 0); }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+        if (OperatingSystem.IsLinux()) QuietAlsa();
     }
+
+    // The library stays loaded: OpenAL opens the same one later, and the handler lives in it.
+    private static unsafe void QuietAlsa()
+    {
+        if (!NativeLibrary.TryLoad("libasound.so.2", out var alsa)) return;
+        if (!NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out var setHandler)) return;
+        var set = (delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, int, IntPtr, int, IntPtr, void>, int>)setHandler;
+        _ = set(&IgnoreAlsaError);
+    }
+
+    // The handler is variadic in C; the messages' arguments after the format are simply not read.
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
+    private static void IgnoreAlsaError(IntPtr file, int line, IntPtr function, int error, IntPtr format) { }
 
     [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int setenv(string name, string value, int overwrite);
