@@ -10,7 +10,7 @@ namespace Fernvale.Engine.MonoGame;
 /// sound, natively (the runtime's own environment table is not what native code reads on Unix),
 /// and only when the player has not chosen a level. On Linux the ALSA library under it prints its own
 /// "ALSA lib ..." lines while it looks for a sound card that is not there; its error handler is
-/// replaced by one that says nothing, under the same condition.
+/// replaced by one that says nothing, unless the player asked for the sound library's messages.
 /// </summary>
 internal static partial class NativeAudioLog
 {
@@ -18,12 +18,15 @@ internal static partial class NativeAudioLog
 
     public static void Quiet()
     {
-        if (Environment.GetEnvironmentVariable(LevelVariable) is not null) return;
+        // A level of 0 asks for quiet as well (it is also what a game started by this one inherits).
+        string? chosen = Environment.GetEnvironmentVariable(LevelVariable);
+        if (chosen is not (null or "0")) return;
+        if (OperatingSystem.IsLinux()) QuietAlsa();
+        if (chosen is not null) return;
         Environment.SetEnvironmentVariable(LevelVariable, "0");
         if (OperatingSystem.IsWindows()) return; // one environment there
         try { _ = setenv(LevelVariable, "0", 0); }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
-        if (OperatingSystem.IsLinux()) QuietAlsa();
     }
 
     // The library stays loaded: OpenAL opens the same one later, and the handler lives in it.
