@@ -23,6 +23,8 @@ public sealed class WeaponFightUi : MonoBehaviour
         UIEventListener.Get(gameObject, false).onClick = OnClick;
     }
 
+    private const int MinCaptionSize = 11;
+
     protected override void Start()
     {
         if (weaponData is null)
@@ -40,6 +42,8 @@ public sealed class WeaponFightUi : MonoBehaviour
         {
             var caption = World.Current.Get<LanguageManager>()?.GetLanguageByKey(weaponData.type == 0 ? "gun_weapon" : "bomb_weapon");
             weaponDesc.text = string.IsNullOrEmpty(caption) ? weaponData.name : caption;
+            // Some languages' word for the kind is wider than the slot.
+            TextFit.ShrinkToWidth(weaponDesc, weaponDesc.fontSize, MinCaptionSize);
         }
         RefreshBorder();
     }

@@ -52,6 +52,27 @@ public sealed class LanguageManager : MonoBehaviour
     public const string AD_UPDATE_DESC = "ad_update_desc";
     public const string AD_UNLOCK_BUTTON_DESC = "ad_unlock_button_desc";
     public const string AD_UPDATE_BUTTON_DESC = "ad_update_button_desc";
+    public const string Z_GIFT = "z_gift";
+    public const string Z_RESTAURANT = "z_restaurant";
+    public const string Z_AIM_HINT = "z_aim_hint";
+    public const string Z_ARMS_SHOP = "z_arms_shop";
+    public const string Z_BUY = "z_buy";
+    public const string Z_UPGRADE = "z_upgrade";
+    public const string Z_UNLOCK = "z_unlock";
+    public const string Z_OFFLINE_HINT = "z_offline_hint";
+    public const string Z_COLLECT = "z_collect";
+    /// <summary>Format text; {0} is the level.</summary>
+    public const string Z_LEVEL_COMPLETE = "z_level_complete";
+    public const string Z_WIN_CAPTION = "z_win_caption";
+    public const string Z_BOSS_DEFEATED = "z_boss_defeated";
+    /// <summary>Format text; {0} is the level.</summary>
+    public const string Z_LEVEL_FAILED = "z_level_failed";
+    public const string Z_LOSE_CAPTION = "z_lose_caption";
+    public const string Z_RETRY = "z_retry";
+    public const string Z_HOME = "z_home";
+    public const string Z_HP = "z_hp";
+    public const string Z_ZOMBIES = "z_zombies";
+    public const string Z_RELOAD = "z_reload";
 
     public List<LanguageData> curLanguageData = new();
 

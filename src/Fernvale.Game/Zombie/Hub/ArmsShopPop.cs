@@ -2,6 +2,7 @@ using System.Numerics;
 using Fernvale.Engine;
 using Fernvale.Engine.Tweening;
 using Fernvale.Game.Core;
+using Fernvale.Game.Zombie.Captions;
 
 namespace Fernvale.Game.Zombie.Hub;
 
@@ -69,12 +70,17 @@ public sealed class ArmsShopPop : MonoBehaviour
         if (weaponPageMask is not null) OnClickShopPage(weaponPageMask);
     }
 
+    private static readonly Caption[] TitleCaption = { new("Container/bg/ribbon/title", LanguageManager.Z_ARMS_SHOP) };
+    private CaptionSet? title;
+
     private void ShowTabCaptions()
     {
         var language = LanguageManager.Instance;
         Caption(weaponPage, language.GetLanguageByKey(LanguageManager.GUN_WEAPON));
         Caption(bombPage, language.GetLanguageByKey(LanguageManager.BOMB_WEAPON));
         Caption(flagPage, language.GetLanguageByKey(LanguageManager.FLAG_NAME));
+        title ??= new CaptionSet(transform, TitleCaption);
+        title.Show();
     }
 
     /// <summary>A language picked while the shop is open reaches its tabs and the open page's rows at once.</summary>

@@ -2,6 +2,7 @@ using System.Globalization;
 using Fernvale.Engine;
 using Fernvale.Engine.UI;
 using Fernvale.Game.Core;
+using Fernvale.Game.Zombie.Captions;
 
 namespace Fernvale.Game.Zombie.Hub;
 
@@ -44,8 +45,16 @@ public sealed class FlagShopUi : MonoBehaviour
         RefreshUi();
     }
 
+    private static readonly Caption[] FixedCaptions =
+    {
+        new("button/upLevelImage/Caption", LanguageManager.Z_BUY),
+    };
+    private CaptionSet? captions;
+
     public void RefreshUi()
     {
+        captions ??= new CaptionSet(transform, FixedCaptions);
+        captions.Show();
         var user = UserDataManager.Instance;
         var language = LanguageManager.Instance;
         bool owned = user.IsHaveFlag(id);

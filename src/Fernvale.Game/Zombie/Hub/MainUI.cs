@@ -6,6 +6,7 @@ using Fernvale.Engine.Timing;
 using Fernvale.Engine.Tweening;
 using Fernvale.Engine.UI;
 using Fernvale.Game.Core;
+using Fernvale.Game.Zombie.Captions;
 
 namespace Fernvale.Game.Zombie.Hub;
 
@@ -30,6 +31,15 @@ public sealed class MainUI : MonoBehaviour, IHubHighlight
 
     private readonly List<Tween> pulses = new();
     private EventDispatcher.EventHandler? languageHandler;
+    private CaptionSet? captions;
+
+    /// <summary>The hub's fixed captions that have no field of their own.</summary>
+    public static readonly Caption[] FixedCaptions =
+    {
+        new("GiftGroup/mGiftBtn/Text", LanguageManager.Z_GIFT),
+        new("SwitchSide/Text", LanguageManager.Z_RESTAURANT),
+        new("startHint", LanguageManager.Z_AIM_HINT),
+    };
     private bool giftReady;
     private bool leaving;
     private int giftStartTime;
@@ -60,6 +70,7 @@ public sealed class MainUI : MonoBehaviour, IHubHighlight
             mInputField.onEndEdit.AddListener(OnNameEdited);
         }
 
+        captions = new CaptionSet(transform, FixedCaptions);
         showLanguageUI(null);
         if (mGiftBtn is not null)
             pulses.Add(mGiftBtn.transform.DOLocalRotate(new Vector3(0, 0, -30f), 0.3f).SetLoops(-1, LoopType.Yoyo).SetTarget(this));
@@ -101,6 +112,7 @@ public sealed class MainUI : MonoBehaviour, IHubHighlight
         var settingText = mSettingBtn?.transform.Find("Text")?.gameObject.GetComponent<Text>();
         Set(settingText, language.GetLanguageByKey(LanguageManager.SETTING));
         if (settingText is not null) TextFit.ShrinkToWidth(settingText, TileCaptionSize, MinTileCaptionSize);
+        captions?.Show();
     }
 
     /// <summary>The hub tiles' caption size as built, and the least a long word may shrink it to.</summary>

@@ -2,6 +2,7 @@ using System.Globalization;
 using Fernvale.Engine;
 using Fernvale.Engine.UI;
 using Fernvale.Game.Core;
+using Fernvale.Game.Zombie.Captions;
 
 namespace Fernvale.Game.Zombie.Hub;
 
@@ -60,6 +61,8 @@ public sealed class MapItem : MonoBehaviour
         selectedFrame?.SetActive(HubRecord.CurrentMapId(user) == mapId);
     }
 
+    private static readonly Caption[] BuyCaption = { new("Caption", LanguageManager.Z_BUY) };
+
     protected override void Start()
     {
         if (iconBtn is not null) UIEventListener.Get(iconBtn, true).onClick = _ => IconClick();
@@ -69,6 +72,7 @@ public sealed class MapItem : MonoBehaviour
         var language = LanguageManager.Instance;
         var owned = ownedBtn?.transform.Find("Text")?.gameObject.GetComponent<Text>();
         if (owned is not null) owned.text = language.GetLanguageByKey(LanguageManager.OWNED);
+        if (buyBtn is not null) CaptionSet.Show(buyBtn.transform, BuyCaption);
         if (nameText is not null) nameText.text = NameLine(curMapId);
         if (desText is not null) desText.text = BonusLine(curMapId);
     }

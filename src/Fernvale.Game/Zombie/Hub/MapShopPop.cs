@@ -5,6 +5,7 @@ using Fernvale.Engine.Timing;
 using Fernvale.Engine.Tweening;
 using Fernvale.Engine.UI;
 using Fernvale.Game.Core;
+using Fernvale.Game.Zombie.Captions;
 
 namespace Fernvale.Game.Zombie.Hub;
 
@@ -83,12 +84,16 @@ public sealed class MapShopPop : MonoBehaviour
         languageHandler = null;
     }
 
+    private static readonly Caption[] UpgradeCaption = { new("Caption", LanguageManager.Z_UPGRADE) };
+    private CaptionSet? upgradeCaption;
+
     private void ShowTabCaptions()
     {
         var language = LanguageManager.Instance;
         // The ribbon says the hub button's word ("CITY"), so it has a key of its own.
         var ribbon = transform.Find(RibbonTitlePath)?.gameObject.GetComponent<Text>();
         if (ribbon is not null) ribbon.text = language.GetLanguageByKey(LanguageManager.CITY);
+        if (upGradeBtn is not null) (upgradeCaption ??= new CaptionSet(upGradeBtn.transform, UpgradeCaption)).Show();
         string[] keys = { LanguageManager.MAP, LanguageManager.OFFLINEREWARD, LanguageManager.COINSBONUS };
         for (int i = 0; i < Math.Min(keys.Length, pageBtn.Length); i++)
         {

@@ -5,6 +5,7 @@ using Fernvale.Engine.Tweening;
 using Fernvale.Engine.UI;
 using Fernvale.Game.Core;
 using Fernvale.Game.Services;
+using Fernvale.Game.Zombie.Captions;
 
 namespace Fernvale.Game.Zombie.Hub;
 
@@ -26,6 +27,12 @@ public sealed class OfflineRewardPanel : MonoBehaviour, IAdRewardReceiver
     public long temp;
 
     private readonly List<Tween> tweens = new();
+
+    public static readonly Caption[] FixedCaptions =
+    {
+        new("WinBg/ribbon/title", LanguageManager.OFFLINEREWARD),
+        new("WinBg/hint", LanguageManager.Z_OFFLINE_HINT),
+    };
 
     /// <summary>Whether this panel's gold has been credited.</summary>
     public bool Paid { get; private set; }
@@ -58,8 +65,9 @@ public sealed class OfflineRewardPanel : MonoBehaviour, IAdRewardReceiver
         long minutes = user.GetOfflineTime();
         world.Log.Info("Time: " + minutes.ToString(CultureInfo.InvariantCulture));
         temp = OfflineReward.Plain(bonus, minutes);
-        if (AdsText is not null) AdsText.text = "GET\n" + Util.NumChangeDisPlay(OfflineReward.WithVideo(temp));
-        if (ColText is not null) ColText.text = "COLLECT\n" + Util.NumChangeDisPlay(temp);
+        if (AdsText is not null) AdsText.text = CaptionSet.Text(LanguageManager.GET, "GET") + "\n" + Util.NumChangeDisPlay(OfflineReward.WithVideo(temp));
+        if (ColText is not null) ColText.text = CaptionSet.Text(LanguageManager.Z_COLLECT, "COLLECT") + "\n" + Util.NumChangeDisPlay(temp);
+        CaptionSet.Show(transform, FixedCaptions);
         levelShown = levelText;
         bonusShown = bonus.ToString(CultureInfo.InvariantCulture);
     }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Fernvale.Engine;
 using Fernvale.Engine.UI;
 using Fernvale.Game.Core;
+using Fernvale.Game.Zombie.Captions;
 
 namespace Fernvale.Game.Zombie.Hub;
 
@@ -66,8 +67,17 @@ public sealed class WeaponShopUi : MonoBehaviour
         RefreshUi();
     }
 
+    private static readonly Caption[] FixedCaptions =
+    {
+        new("button/upLevelImage/Caption", LanguageManager.Z_UPGRADE),
+        new("button/getText/Text", LanguageManager.Z_UNLOCK),
+    };
+    private CaptionSet? captions;
+
     public void RefreshUi()
     {
+        captions ??= new CaptionSet(transform, FixedCaptions);
+        captions.Show();
         var data = curWeaponData;
         if (data is null) return;
         var user = UserDataManager.Instance;

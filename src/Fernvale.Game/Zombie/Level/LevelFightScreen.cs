@@ -3,6 +3,7 @@ using Fernvale.Engine;
 using Fernvale.Engine.UI;
 using Fernvale.Game.Core;
 using Fernvale.Game.Hunting;
+using Fernvale.Game.Zombie.Captions;
 
 namespace Fernvale.Game.Zombie;
 
@@ -27,6 +28,13 @@ public sealed class LevelFightScreen : MonoBehaviour
     public const string LevelPath = GroupName + "/level/Text";
     public const string PausePath = GroupName + "/pause";
     public const string LevelCaption = "LEVEL ";
+
+    public static readonly Caption[] FixedCaptions =
+    {
+        new(GroupName + "/health/Caption", LanguageManager.Z_HP),
+        new(GroupName + "/left/Caption", LanguageManager.Z_ZOMBIES),
+        new(ReloadPath + "/Text", LanguageManager.Z_RELOAD),
+    };
 
     /// <summary>The hunt's children, hidden while a level uses the screen.</summary>
     public static readonly string[] HuntChildren = { "Meat", "Kill", "TimeLeft", "Gun", "Bomb", "bullets", "bulletNumText", "reloadButton", ArmControllerScript.AimChildName };
@@ -60,6 +68,7 @@ public sealed class LevelFightScreen : MonoBehaviour
         if (group is null || LevelControl.Instance is null) return;
         foreach (var name in HuntChildren) t.Find(name)?.gameObject.SetActive(false);
         group.SetActive(true);
+        CaptionSet.Show(t, FixedCaptions);
         aimControl = t.Find(AimPath)?.GetComponent<AimControl>();
         barPool = t.Find(BarsPath)?.GetComponent<BloodBarPool>();
         gunSlot = t.Find(GunSlotPath)?.GetComponent<WeaponFightUi>();
@@ -84,7 +93,7 @@ public sealed class LevelFightScreen : MonoBehaviour
         var data = levelControl.playerData;
         gunSlot?.SetData(data?.curGunData, fight);
         bombSlot?.SetData(data?.curBombData, fight);
-        if (levelText is not null) levelText.text = LevelCaption + levelControl.curLevel.ToString(CultureInfo.InvariantCulture);
+        if (levelText is not null) levelText.text = CaptionSet.Text(LanguageManager.LEVEL, LevelCaption.TrimEnd()) + " " + levelControl.curLevel.ToString(CultureInfo.InvariantCulture);
         RefreshSlots();
         Refresh();
     }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Fernvale.Engine;
 using Fernvale.Engine.UI;
 using Fernvale.Game.Core;
+using Fernvale.Game.Zombie.Captions;
 
 namespace Fernvale.Game.Zombie;
 
@@ -21,9 +22,17 @@ public sealed class LosePanel : MonoBehaviour
 
     private int level;
 
+    public static readonly Caption[] FixedCaptions =
+    {
+        new("loseBg/caption", LanguageManager.Z_LOSE_CAPTION),
+        new("loseBg/retryBtn/Text", LanguageManager.Z_RETRY),
+        new("loseBg/homeBtn/Text", LanguageManager.Z_HOME),
+    };
+
     protected override void Awake()
     {
         var t = transform;
+        CaptionSet.Show(t, FixedCaptions);
         loseBg = t.Find("loseBg");
         retryBtn = t.Find("loseBg/retryBtn")?.gameObject;
         homeBtn = t.Find("loseBg/homeBtn")?.gameObject;
@@ -44,7 +53,7 @@ public sealed class LosePanel : MonoBehaviour
     public void SetResult(int lostLevel, long gold)
     {
         level = lostLevel;
-        if (titleText is not null) titleText.text = "LEVEL " + lostLevel.ToString(CultureInfo.InvariantCulture) + " FAILED";
+        if (titleText is not null) titleText.text = CaptionSet.Format(LanguageManager.Z_LEVEL_FAILED, "LEVEL {0} FAILED", lostLevel);
         if (goldText is not null) goldText.text = "+" + Util.NumChangeDisPlay(gold);
     }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Fernvale.Engine;
 using Fernvale.Engine.UI;
 using Fernvale.Game.Core;
+using Fernvale.Game.Zombie.Captions;
 
 namespace Fernvale.Game.Zombie;
 
@@ -36,9 +37,17 @@ public sealed class WinPanel : MonoBehaviour
 
     public bool IsCollectShown => collectBtn is not null && collectBtn.activeSelf;
 
+    public static readonly Caption[] FixedCaptions =
+    {
+        new("winBg/caption", LanguageManager.Z_WIN_CAPTION),
+        new("winBg/boss", LanguageManager.Z_BOSS_DEFEATED),
+        new("winBg/collectBtn/Text", LanguageManager.Z_COLLECT),
+    };
+
     protected override void Awake()
     {
         var t = transform;
+        CaptionSet.Show(t, FixedCaptions);
         winBg = t.Find("winBg");
         collectBtn = t.Find("winBg/collectBtn")?.gameObject;
         titleText = t.Find("winBg/title")?.GetComponent<Text>();
@@ -62,7 +71,7 @@ public sealed class WinPanel : MonoBehaviour
     {
         level = wonLevel;
         levelGold = gold;
-        if (titleText is not null) titleText.text = "LEVEL " + wonLevel.ToString(CultureInfo.InvariantCulture) + " COMPLETE";
+        if (titleText is not null) titleText.text = CaptionSet.Format(LanguageManager.Z_LEVEL_COMPLETE, "LEVEL {0} COMPLETE", wonLevel);
         if (goldText is not null) goldText.text = "+" + Util.NumChangeDisPlay(gold);
         bossLine?.SetActive(LevelPayout.IsBoss(wonLevel));
     }
