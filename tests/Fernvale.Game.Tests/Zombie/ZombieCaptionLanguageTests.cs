@@ -23,6 +23,7 @@ public class ZombieCaptionLanguageTests
         var hub = game.Hub!.transform;
         Shows(language, LanguageManager.Z_GIFT, Label(hub, "GiftGroup/mGiftBtn/Text"));
         Shows(language, LanguageManager.Z_AIM_HINT, Label(hub, "startHint"));
+        Assert.StartsWith(Table(language, LanguageManager.LEVEL) + " ", Label(hub, "LevelBadge/Text").text);
 
         var shop = game.OpenArms();
         Shows(language, LanguageManager.Z_ARMS_SHOP, Label(shop.transform, "Container/bg/ribbon/title"));
