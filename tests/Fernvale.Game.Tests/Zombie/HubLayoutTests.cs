@@ -18,6 +18,14 @@ public class HubLayoutTests
     private static void OnScreen(string what, Rect r, int width, int height) =>
         Assert.True(r.xMin >= 0 && r.xMax <= width && r.yMin >= 0 && r.yMax <= height, $"{what} {r} in {width}x{height}");
 
+    private static void OnScreenAndApart((string Name, Rect Rect)[] rects, int width, int height)
+    {
+        foreach (var (name, r) in rects) OnScreen(name, r, width, height);
+        for (int i = 0; i < rects.Length; i++)
+            for (int j = i + 1; j < rects.Length; j++)
+                Assert.False(rects[i].Rect.Overlaps(rects[j].Rect), $"{rects[i].Name} {rects[i].Rect} overlaps {rects[j].Name} {rects[j].Rect} in {width}x{height}");
+    }
+
     private static HubGame Open(int width, int height)
     {
         var game = new HubGame();
@@ -45,10 +53,7 @@ public class HubLayoutTests
             ("ad strip", game.World.Get<AdsManager>()!.Service.ShowingBanner!.adArea!.transform),
         };
         var rects = parts.Select(p => (p.Name, Rect: ScreenRect(p.Part))).ToArray();
-        foreach (var (name, r) in rects) OnScreen(name, r, width, height);
-        for (int i = 0; i < rects.Length; i++)
-            for (int j = i + 1; j < rects.Length; j++)
-                Assert.False(rects[i].Rect.Overlaps(rects[j].Rect), $"{rects[i].Name} {rects[i].Rect} overlaps {rects[j].Name} {rects[j].Rect} in {width}x{height}");
+        OnScreenAndApart(rects, width, height);
     }
 
     [Theory]
@@ -83,9 +88,6 @@ public class HubLayoutTests
         g.World.Get<CanvasSystem>()!.UpdateLayout();
         var group = g.Level.fightScreen!.transform.Find(LevelFightScreen.GroupName)!;
         var rects = new[] { "health", "level", "left", "pause" }.Select(n => (Name: n, Rect: ScreenRect(group.Find(n)!))).ToArray();
-        foreach (var (name, r) in rects) OnScreen(name, r, width, height);
-        for (int i = 0; i < rects.Length; i++)
-            for (int j = i + 1; j < rects.Length; j++)
-                Assert.False(rects[i].Rect.Overlaps(rects[j].Rect), $"{rects[i].Name} {rects[i].Rect} overlaps {rects[j].Name} {rects[j].Rect} in {width}x{height}");
+        OnScreenAndApart(rects, width, height);
     }
 }

@@ -147,5 +147,13 @@ public sealed class LevelFlowTests
         g.World.Screen.hasFocus = false;
         g.Host.Step();
         Assert.True(g.Level.isPause);
+
+        // A second Esc closes the pop-up the first opened, and the level runs on; it does not reopen.
+        g.World.Screen.hasFocus = true;
+        g.Host.Press(KeyCode.Escape);
+        g.Host.Steps(2);
+        Assert.Null(g.Ui.getPop(LevelControl.SettingPopName));
+        Assert.False(g.Level.isPause);
+        Assert.Equal(1f, g.World.Time.timeScale);
     }
 }

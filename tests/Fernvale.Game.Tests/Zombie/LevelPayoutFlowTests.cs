@@ -170,8 +170,11 @@ public class LevelBombTests
         Assert.True(level.IsStartLevel);
         Assert.True(g.Host.RunUntil(() => ZombieManager.ins!.onLane.Count > 0, 600));
 
+        var reload = level.fightScreen!.reloadButton!;
+        Assert.True(reload.activeSelf);
         level.SwitchWeapon(WeaponConst.BOMB_TYPE);
         g.Host.Step();
+        Assert.False(reload.activeSelf); // a bomb does not reload
         for (int thrown = 1; thrown <= 3; thrown++)
         {
             var hand = (BombControl)level.handControl!.curWeapon!;
@@ -194,6 +197,8 @@ public class LevelBombTests
             if (thrown < 3) Assert.Same(hand, level.handControl!.curWeapon);
         }
         Assert.Equal(WeaponConst.GUN_TYPE, level.handControl!.GetCurWeaponType());
+        g.Host.Step();
+        Assert.True(reload.activeSelf);
     }
 
     [Fact]

@@ -37,6 +37,11 @@ public class ShopLanguageTests
         Assert.Equal(language.GetLanguageByKey(LanguageManager.MAPNAME0), rows[0].nameText!.text);
         Assert.NotEqual(englishMap, rows[0].nameText!.text);
         Assert.True(rows[0].selectedFrame!.activeSelf);
+        Assert.Equal(language.GetLanguageByKey(LanguageManager.CITY), shop.transform.Find(MapShopPop.RibbonTitlePath)!.gameObject.GetComponent<Text>()!.text);
+        var setting = game.Hub!.mSettingBtn!.transform.Find("Text")!.gameObject.GetComponent<Text>()!;
+        Assert.Equal(language.GetLanguageByKey(LanguageManager.SETTING), setting.text);
+        Assert.True(setting.preferredWidth <= ((RectTransform)setting.transform).rect.width, $"\"{setting.text}\" is wider than its tile");
+        Assert.NotEqual("SETTINGS", language.GetLanguageByKey(LanguageManager.SETTING));
     }
 
     [Fact]

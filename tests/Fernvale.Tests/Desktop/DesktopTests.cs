@@ -74,17 +74,23 @@ public sealed class DesktopTests : IClassFixture<VirtualDisplay>, IDisposable
         Assert.DoesNotContain("   at ", r.Error); // no stack trace
     }
 
-    [Fact]
-    public void With_no_sound_device_the_game_plays_on_silently_and_says_so_once()
+    [Theory]
+    // An OpenAL driver that does not exist: opening the device fails at the first click's sound.
+    [InlineData("no-such-driver", null, null)]
+    // ALSA looking for a card that is not there (a machine with no sound card): its own "ALSA lib"
+    // lines stay off the terminal too, also when the quiet level is already set (a game started by one).
+    [InlineData("alsa", "NoSuchCard", null)]
+    [InlineData("alsa", "NoSuchCard", "0")]
+    public void With_no_sound_device_the_game_plays_on_silently_and_says_so_once(string driver, string? alsaCard, string? logLevel)
     {
         Assert.True(display.Name is not null, "The desktop tests need an X display: set DISPLAY or install Xvfb.");
         var script = Path.Combine(dir, "clicks.script");
         File.WriteAllText(script, "10 click 640 620\n20 click 640 620\n");
-        // An OpenAL driver that does not exist: opening the device fails at the first click's sound.
-        var env = new Dictionary<string, string?> { ["ALSOFT_DRIVERS"] = "no-such-driver" };
-        var r = GameProcess.Run(display.Name, Timeout, env, "--demo", "--frames", "40", "--script", script, "--data-dir", Path.Combine(dir, "silent"));
+        var env = new Dictionary<string, string?> { ["ALSOFT_DRIVERS"] = driver, ["ALSA_CARD"] = alsaCard, ["ALSOFT_LOGLEVEL"] = logLevel };
+        var r = GameProcess.Run(display.Name, Timeout, env, "--demo", "--frames", "40", "--script", script, "--data-dir", Path.Combine(dir, "silent-" + driver + logLevel));
         Assert.True(r.ExitCode == 0, r.Error);
         Assert.Single(r.Error.Split('\n'), l => l.Contains("the game is silent", StringComparison.Ordinal));
+        Assert.DoesNotContain("ALSA lib", r.Error + r.Output);
     }
 
     [Fact]

@@ -96,7 +96,15 @@ public sealed class MainUI : MonoBehaviour, IHubHighlight
         Set(weaponText, language.GetLanguageByKey(LanguageManager.WEAPON));
         Set(cityText, language.GetLanguageByKey(LanguageManager.CITY));
         Set(clickStartText, language.GetLanguageByKey(LanguageManager.TAP_TO_START));
+        // The settings tile's caption has its key in the table too; left in English it stood out.
+        // Some languages' word for it is longer than the tile.
+        var settingText = mSettingBtn?.transform.Find("Text")?.gameObject.GetComponent<Text>();
+        Set(settingText, language.GetLanguageByKey(LanguageManager.SETTING));
+        if (settingText is not null) TextFit.ShrinkToWidth(settingText, TileCaptionSize, MinTileCaptionSize);
     }
+
+    /// <summary>The hub tiles' caption size as built, and the least a long word may shrink it to.</summary>
+    public const int TileCaptionSize = 17, MinTileCaptionSize = 11;
 
     #region Buttons
 

@@ -25,6 +25,7 @@ public sealed class MapShopPop : MonoBehaviour
     public const string TimeIconSprite = "timeIcon";
     public const string GoldIconSprite = "goldIcon";
     public const float ScrollDelaySeconds = 0.4f;
+    public const string RibbonTitlePath = "bg/ribbon/title";
 
     public GameObject? closeBtn, upGradeBtn;
     public GameObject[] pageBtn = Array.Empty<GameObject>();
@@ -85,6 +86,9 @@ public sealed class MapShopPop : MonoBehaviour
     private void ShowTabCaptions()
     {
         var language = LanguageManager.Instance;
+        // The ribbon says the hub button's word ("CITY"), so it has a key of its own.
+        var ribbon = transform.Find(RibbonTitlePath)?.gameObject.GetComponent<Text>();
+        if (ribbon is not null) ribbon.text = language.GetLanguageByKey(LanguageManager.CITY);
         string[] keys = { LanguageManager.MAP, LanguageManager.OFFLINEREWARD, LanguageManager.COINSBONUS };
         for (int i = 0; i < Math.Min(keys.Length, pageBtn.Length); i++)
         {

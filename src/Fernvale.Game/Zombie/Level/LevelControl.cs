@@ -187,6 +187,13 @@ public sealed class LevelControl : MonoBehaviour, ILevelPause
         {
             // The settings pop-up resumes the level when it closes; without one, Esc resumes.
             bool popClosed = pausePop is not null && (!IsAlive(pausePop) || !pausePop.activeInHierarchy);
+            // Esc closes the pop-up it opened, as the pop-up's own close button does.
+            if (!popClosed && pausePop is not null && world.Input.GetKeyDown(KeyCode.Escape)
+                && pausePop.GetComponent<SettingPop>() is { } settings)
+            {
+                settings.CloseThis(null);
+                return;
+            }
             if (popClosed || (pausePop is null && world.Input.GetKeyDown(KeyCode.Escape))) Resume();
             return;
         }

@@ -35,6 +35,7 @@ public sealed class LevelFightScreen : MonoBehaviour
     public AimControl? aimControl;
     public BloodBarPool? barPool;
     public WeaponFightUi? gunSlot;
+    public GameObject? reloadButton;
     public WeaponFightUi? bombSlot;
     public Text? bulletText;
     public ClipChangeControl? clipChange;
@@ -69,7 +70,8 @@ public sealed class LevelFightScreen : MonoBehaviour
         healthText = t.Find(HealthTextPath)?.GetComponent<Text>();
         leftText = t.Find(LeftPath)?.GetComponent<Text>();
         levelText = t.Find(LevelPath)?.GetComponent<Text>();
-        if (t.Find(ReloadPath) is { } reload) UIEventListener.Get(reload.gameObject, true).onClick = _ => level?.handControl?.curWeapon?.StartReload();
+        reloadButton = t.Find(ReloadPath)?.gameObject;
+        if (reloadButton is not null) UIEventListener.Get(reloadButton, true).onClick = _ => level?.handControl?.curWeapon?.StartReload();
         if (t.Find(PausePath) is { } pause) UIEventListener.Get(pause.gameObject, true).onClick = _ => level?.Pause();
     }
 
@@ -135,6 +137,8 @@ public sealed class LevelFightScreen : MonoBehaviour
             shownWeapon = weapon;
             shownBullets = shownClip = int.MinValue;
             RefreshSlots();
+            // Only guns reload; a bomb in the hand would show a button that does nothing.
+            reloadButton?.SetActive(weapon is GunControl);
         }
         var record = weapon?.curWeapon;
         int bullets = record?.leftBullet ?? 0, clip = record?.bulletNum ?? 0;
