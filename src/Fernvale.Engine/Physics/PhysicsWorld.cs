@@ -481,6 +481,7 @@ public sealed class PhysicsWorld : IFrameSystem
             shapeOwners.Remove(shape.ShapeId);
             shape.RigidBody?.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
             c.Shape = null;
+            c.SpareShape = shape;
         }
         if (c.StaticBody is { } body)
         {
@@ -502,7 +503,8 @@ public sealed class PhysicsWorld : IFrameSystem
             shapeOwners.Remove(old.ShapeId);
             old.RigidBody?.RemoveShape(old, MassInertiaUpdateMode.Preserve);
         }
-        var shape = c.BuildShape(scale, offset, rotation);
+        var shape = c.SpareShape is { } spare && !c.PlacementDiffers(scale, offset, rotation) ? spare : c.BuildShape(scale, offset, rotation);
+        c.SpareShape = null;
         body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         shapeOwners[shape.ShapeId] = c;
         c.Shape = shape;

@@ -232,6 +232,13 @@ public class QueryTests
         Assert.Equal("rock", Hit(new Vector3(4, 0, 0)));
         Assert.Equal("pebble", Hit(new Vector3(-4, 0, 0)));
         Assert.Equal("keep", Hit(Vector3.Zero));
+
+        // Grown while switched off: it comes back at its new size, not with the shape it left with.
+        rock.SetActive(false);
+        rock.GetComponent<BoxCollider>()!.size = new Vector3(4, 1, 1);
+        rock.SetActive(true);
+        host.FixedStep();
+        Assert.Equal("rock", Hit(new Vector3(5.6f, 0, 0)));
     }
 
     private static string? Hit(Vector3 from) => Physics.Raycast(from, Forward, out var hit) ? hit.collider.name : null;
