@@ -79,7 +79,14 @@ public abstract class Collider : Behaviour
     internal abstract RigidBodyShape CreateInnerShape(Vector3 absScale, out Quaternion axis);
 
     /// <summary>Subclasses call this when a size changes, so the simulation shape is rebuilt.</summary>
-    private protected void ShapeChanged() => Owner?.RebuildShape(this);
+    private protected void ShapeChanged()
+    {
+        SpareShape = null; // built for the old sizes
+        Owner?.RebuildShape(this);
+    }
+
+    /// <summary>The shape taken off when the collider was last switched off, put back if it is placed the same way.</summary>
+    internal ColliderShape? SpareShape;
 
     /// <summary>Where the shape sits in the frame of the body transform it belongs to.</summary>
     internal void ComputePlacement(Transform bodyTransform, out Vector3 scale, out Vector3 offset, out Quaternion rotation)

@@ -24,6 +24,10 @@ public sealed class PhysicsWorld : IFrameSystem
     private readonly ContactTracker contacts = new();
     private readonly CollisionFilter filter;
     private JWorld? jitter;
+    // Static bodies of colliders that were switched off, kept shapeless in the simulation and handed
+    // to the next static collider: an object parked and sent out again (a hunt's animal) then costs
+    // the allocator nothing. They go with the simulation.
+    private readonly Stack<JRigidBody> spareStatics = new();
     private Vector3 gravityValue = new(0f, -9.81f, 0f);
     private int nextId;
     private bool stepping;
@@ -89,7 +93,7 @@ public sealed class PhysicsWorld : IFrameSystem
     public int RigidbodyCount => rigidbodies.Count;
 
     /// <summary>Bodies inside Jitter2 (static colliders and rigidbodies), for checking clean removal.</summary>
-    public int SimulatedBodyCount => jitter is null ? 0 : jitter.RigidBodies.Count - 1; // less Jitter2's own null body
+    public int SimulatedBodyCount => jitter is null ? 0 : jitter.RigidBodies.Count - 1 - spareStatics.Count; // less Jitter2's own null body and the spares
 
     public void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true) => Matrix.Set(layer1, layer2, ignore);
 
@@ -451,7 +455,7 @@ public sealed class PhysicsWorld : IFrameSystem
         if (rb is null)
         {
             var t = c.transform;
-            var body = Jitter.CreateRigidBody();
+            var body = spareStatics.Count > 0 ? spareStatics.Pop() : Jitter.CreateRigidBody();
             body.MotionType = MotionType.Static;
             body.Position = JitterConvert.ToJitter(t.position);
             body.Orientation = JitterConvert.ToJitter(t.rotation);
@@ -477,10 +481,11 @@ public sealed class PhysicsWorld : IFrameSystem
             shapeOwners.Remove(shape.ShapeId);
             shape.RigidBody?.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
             c.Shape = null;
+            c.SpareShape = shape;
         }
         if (c.StaticBody is { } body)
         {
-            jitter!.Remove(body);
+            spareStatics.Push(body); // its shape was taken off above
             c.StaticBody = null;
         }
         if (c.Attached is { } rb)
@@ -498,7 +503,8 @@ public sealed class PhysicsWorld : IFrameSystem
             shapeOwners.Remove(old.ShapeId);
             old.RigidBody?.RemoveShape(old, MassInertiaUpdateMode.Preserve);
         }
-        var shape = c.BuildShape(scale, offset, rotation);
+        var shape = c.SpareShape is { } spare && !c.PlacementDiffers(scale, offset, rotation) ? spare : c.BuildShape(scale, offset, rotation);
+        c.SpareShape = null;
         body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         shapeOwners[shape.ShapeId] = c;
         c.Shape = shape;
@@ -509,6 +515,7 @@ public sealed class PhysicsWorld : IFrameSystem
         if (stepping || jitter is null || colliders.Count > 0 || rigidbodies.Count > 0) return;
         jitter.Dispose();
         jitter = null;
+        spareStatics.Clear();
         shapeOwners.Clear();
     }
 }

@@ -207,4 +207,39 @@ public class QueryTests
         Assert.True(Physics.Raycast(Vector3.Zero, Forward, out var hit));
         Assert.Equal("rock", hit.collider.name);
     }
+
+    [Fact]
+    public void A_collider_switched_off_moved_and_on_again_is_hit_only_where_it_now_stands_and_its_body_can_serve_another()
+    {
+        using var test = new TestHost();
+        var host = test.Host;
+        Box("keep", new Vector3(0, 0, 30), Vector3.One); // keeps the simulation alive between the switches
+        var rock = Box("rock", new Vector3(0, 0, 5), Vector3.One);
+        var physics = PhysicsWorld.Get(test.World);
+        host.FixedStep();
+
+        rock.SetActive(false);
+        rock.transform.position = new Vector3(4, 0, 5);
+        Box("pebble", new Vector3(-4, 0, 5), Vector3.One); // takes the body the rock gave up
+        host.FixedStep();
+        Assert.Equal(2, physics.SimulatedBodyCount);
+        Assert.Equal("pebble", Hit(new Vector3(-4, 0, 0)));
+        Assert.Equal("keep", Hit(Vector3.Zero));
+
+        rock.SetActive(true);
+        host.FixedStep();
+        Assert.Equal(3, physics.SimulatedBodyCount);
+        Assert.Equal("rock", Hit(new Vector3(4, 0, 0)));
+        Assert.Equal("pebble", Hit(new Vector3(-4, 0, 0)));
+        Assert.Equal("keep", Hit(Vector3.Zero));
+
+        // Grown while switched off: it comes back at its new size, not with the shape it left with.
+        rock.SetActive(false);
+        rock.GetComponent<BoxCollider>()!.size = new Vector3(4, 1, 1);
+        rock.SetActive(true);
+        host.FixedStep();
+        Assert.Equal("rock", Hit(new Vector3(5.6f, 0, 0)));
+    }
+
+    private static string? Hit(Vector3 from) => Physics.Raycast(from, Forward, out var hit) ? hit.collider.name : null;
 }
