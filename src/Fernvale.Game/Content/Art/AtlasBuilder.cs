@@ -34,12 +34,7 @@ public sealed class AtlasBuilder
         {
             if (x + canvas.Width + Padding > size) { x = Padding; y += shelf + Padding; shelf = 0; }
             if (y + canvas.Height + Padding > size) throw new InvalidOperationException($"Atlas '{name}' is full at '{spriteName}'.");
-            for (int py = 0; py < canvas.Height; py++)
-            for (int px = 0; px < canvas.Width; px++)
-            {
-                var c = canvas.Get(px, py);
-                texture.SetPixel(x + px, y + py, ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
-            }
+            canvas.CopyTo(texture, x, y);
             atlas.Add(new Sprite(spriteName, texture, new Rect(x, y, canvas.Width, canvas.Height), border));
             x += canvas.Width + Padding;
             shelf = Math.Max(shelf, canvas.Height);
@@ -47,6 +42,4 @@ public sealed class AtlasBuilder
         texture.Apply();
         return atlas;
     }
-
-    private static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0, 255);
 }

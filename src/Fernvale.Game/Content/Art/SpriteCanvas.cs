@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fernvale.Engine.Mathematics;
+using Fernvale.Engine.Rendering;
 
 namespace Fernvale.Game.Content.Art;
 
@@ -20,6 +21,19 @@ public sealed class SpriteCanvas
 
     public int Width { get; }
     public int Height { get; }
+
+    /// <summary>Writes the painted pixels into <paramref name="texture"/> with this canvas's bottom left at (x, y).</summary>
+    public void CopyTo(Texture2D texture, int x, int y)
+    {
+        for (int py = 0; py < Height; py++)
+        for (int px = 0; px < Width; px++)
+        {
+            int i = (py * Width + px) * 4;
+            texture.SetPixel(x + px, y + py, ToByte(rgba[i]), ToByte(rgba[i + 1]), ToByte(rgba[i + 2]), ToByte(rgba[i + 3]));
+        }
+    }
+
+    private static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0, 255);
 
     /// <summary>Straight-alpha pixel at (x, y), components 0..1.</summary>
     public Color Get(int x, int y)

@@ -37,6 +37,19 @@ public static class UiKit
         return go;
     }
 
+    /// <summary>
+    /// A scroll list's frame: "Scroll View" and its clipping "Viewport", which a nearly clear image
+    /// makes take the drag anywhere inside it, not only over the rows.
+    /// </summary>
+    public static GameObject ScrollFrame(Transform parent, Vector2 position, Vector2 size, out GameObject viewport)
+    {
+        var view = Node(parent, "Scroll View", position, size);
+        viewport = Fill(view.transform, "Viewport");
+        viewport.AddComponent<RectMask2D>();
+        Image(viewport, UICommonAtlas.White, new Color(1, 1, 1, 0.01f));
+        return view;
+    }
+
     public static Image Image(GameObject go, string spriteName, Color color, bool sliced = false)
     {
         var image = go.AddComponent<Image>();

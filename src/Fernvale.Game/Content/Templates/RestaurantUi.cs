@@ -90,10 +90,7 @@ internal static class RestaurantUi
     /// </summary>
     public static GameObject ScrollRow(Transform parent, Vector2 position, Vector2 size, float itemWidth, float spacing, float padding = 20f)
     {
-        var scroll = UiKit.Node(parent, "Scroll View", position, size);
-        var viewport = UiKit.Fill(scroll.transform, "Viewport");
-        viewport.AddComponent<RectMask2D>();
-        UiKit.Image(viewport, UICommonAtlas.White, new Color(1, 1, 1, 0.01f));
+        var scroll = UiKit.ScrollFrame(parent, position, size, out var viewport);
         var content = new GameObject("Content", viewport.transform, ui: true);
         var crt = UiKit.Rect(content);
         crt.anchorMin = new Vector2(0f, 0f);

@@ -34,15 +34,8 @@ internal static class ZombieArt
     public static Texture2D ToTexture(SpriteCanvas canvas, string name)
     {
         var texture = new Texture2D(canvas.Width, canvas.Height, name);
-        for (int y = 0; y < canvas.Height; y++)
-            for (int x = 0; x < canvas.Width; x++)
-            {
-                var p = canvas.Get(x, y);
-                texture.SetPixel(x, y, ToByte(p.r), ToByte(p.g), ToByte(p.b), ToByte(p.a));
-            }
+        canvas.CopyTo(texture, 0, 0);
         texture.Apply();
         return texture;
     }
-
-    private static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0, 255);
 }

@@ -139,10 +139,7 @@ internal static class ZombieUi
     /// <summary>A vertical scroll list: "Scroll View/Viewport/Content", rows stacked by <see cref="ColumnLayout"/>.</summary>
     public static Transform ScrollList(Transform parent, Vector2 position, Vector2 size, float rowHeight, out ScrollRect scroll)
     {
-        var view = UiKit.Node(parent, "Scroll View", position, size);
-        var viewport = UiKit.Fill(view.transform, "Viewport");
-        viewport.AddComponent<RectMask2D>();
-        UiKit.Image(viewport, UICommonAtlas.White, new Color(1, 1, 1, 0.01f));
+        var view = UiKit.ScrollFrame(parent, position, size, out var viewport);
         var content = new GameObject("Content", viewport.transform, ui: true);
         var rt = UiKit.Rect(content);
         rt.anchorMin = new Vector2(0f, 1f);
