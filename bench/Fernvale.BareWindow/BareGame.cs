@@ -5,7 +5,10 @@ using Microsoft.Xna.Framework.Graphics;
 
 namespace Fernvale.BareWindow;
 
-/// <summary>Lit cubes, plain UI draws and one line of text, nothing else; vsync off so frames are as fast as they come.</summary>
+/// <summary>
+/// Lit cubes, plain UI draws and one line of text, nothing else; or, given a frame capture, that
+/// frame's content replayed (<see cref="SceneReplay"/>). Vsync off so frames are as fast as they come.
+/// </summary>
 internal sealed class BareGame : Game
 {
     private const int WarmUpFrames = 120;
@@ -24,11 +27,19 @@ internal sealed class BareGame : Game
     private VertexBuffer? cube;
     private SpriteBatch? sprites;
     private FontSystem? fonts;
+    private readonly SceneCapture? capture;
+    private readonly string? scenePath;
+    private SceneReplay? replay;
     private int frames;
     private float angle;
 
-    public BareGame(int maxFrames, string fontPath, int meshes = 1, int draws = 0, bool probe = false)
+    /// <summary>Where to save the last frame as PNG, to compare a replay with the game's own screenshot.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public BareGame(int maxFrames, string fontPath, int meshes = 1, int draws = 0, bool probe = false, string? scenePath = null)
     {
+        this.scenePath = scenePath;
+        capture = scenePath is null ? null : SceneCapture.Load(scenePath);
         this.maxFrames = maxFrames;
         this.fontPath = fontPath;
         this.meshes = meshes;
@@ -36,8 +47,8 @@ internal sealed class BareGame : Game
         times = new double[probe ? Math.Max(maxFrames, 1) : 0];
         graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = 1280,
-            PreferredBackBufferHeight = 720,
+            PreferredBackBufferWidth = capture?.Width ?? 1280,
+            PreferredBackBufferHeight = capture?.Height ?? 720,
             SynchronizeWithVerticalRetrace = false,
             GraphicsProfile = GraphicsProfile.HiDef,
             PreferredDepthStencilFormat = DepthFormat.Depth24,
@@ -57,6 +68,7 @@ internal sealed class BareGame : Game
         fonts.AddFont(File.ReadAllBytes(fontPath));
         whitePixel = new Texture2D(GraphicsDevice, 1, 1);
         whitePixel.SetData(new[] { Color.White });
+        if (capture is not null) replay = new SceneReplay(GraphicsDevice, capture, fonts);
     }
 
     protected override void Update(GameTime gameTime)
@@ -72,6 +84,13 @@ internal sealed class BareGame : Game
 
     protected override void Draw(GameTime gameTime)
     {
+        if (replay is not null)
+        {
+            replay.Draw();
+            if (ScreenshotPath is not null && frames == maxFrames - 1) SaveScreenshot(ScreenshotPath);
+            base.Draw(gameTime);
+            return;
+        }
         GraphicsDevice.Clear(Color.CornflowerBlue);
         GraphicsDevice.DepthStencilState = DepthStencilState.Default;
         effect!.View = Matrix.CreateLookAt(new Vector3(0, 0, 4 + meshes * 0.2f), Vector3.Zero, Vector3.Up);
@@ -117,9 +136,28 @@ internal sealed class BareGame : Game
         var window = times.AsSpan(WarmUpFrames, Math.Min(measured, times.Length - WarmUpFrames)).ToArray();
         Array.Sort(window);
         double mean = window.Average();
-        output.WriteLine($"scene: bare ({meshes} meshes, {draws} UI draws); frames measured: {window.Length} after {WarmUpFrames} warm-up frames");
+        output.WriteLine(replay is null
+            ? $"scene: bare ({meshes} meshes, {draws} UI draws); frames measured: {window.Length} after {WarmUpFrames} warm-up frames"
+            : $"scene: bare replay of {scenePath}; frames measured: {window.Length} after {WarmUpFrames} warm-up frames");
         output.WriteLine($"frames per second: {1000.0 / mean:0.0}; frame time mean {mean:0.00} ms, median {window[window.Length / 2]:0.00} ms, 95th percentile {window[(int)(window.Length * 0.95)]:0.00} ms");
+        if (replay is not null)
+        {
+            var (items, particles, ui) = replay.DrawCalls;
+            output.WriteLine($"drawn a frame: {items} meshes, {particles} particle draw calls, {ui} UI draw calls");
+        }
         output.WriteLine($"main-thread allocation: {(allocatedAtEnd - allocatedAtWarm) / (double)measured:0.0} bytes per frame");
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        var pixels = new Color[pp.BackBufferWidth * pp.BackBufferHeight];
+        GraphicsDevice.GetBackBufferData(pixels);
+        using var shot = new Texture2D(GraphicsDevice, pp.BackBufferWidth, pp.BackBufferHeight);
+        for (int i = 0; i < pixels.Length; i++) pixels[i].A = 255;
+        shot.SetData(pixels);
+        using var file = File.Create(path);
+        shot.SaveAsPng(file, shot.Width, shot.Height);
     }
 
     private static VertexPositionNormalTexture[] CubeVertices()

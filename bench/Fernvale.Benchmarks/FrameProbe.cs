@@ -7,12 +7,14 @@ namespace Fernvale.Benchmarks;
 /// <summary>
 /// Runs a scene in the real window with vsync off and reports frames per second, frame times and
 /// the bytes the main thread allocates per frame once warm:
-/// <c>dotnet run -c Release --project bench/Fernvale.Benchmarks -- probe [--side restaurant|zombie] [--frames N] [--warm-up N] [--script FILE] [--busy-level] [--busy-gatling]</c>
+/// <c>dotnet run -c Release --project bench/Fernvale.Benchmarks -- probe [--side restaurant|zombie] [--frames N] [--warm-up N] [--script FILE] [--busy-level] [--busy-gatling] [--capture FILE]</c>
 /// (<c>--warm-up</c>: frames left out before measuring, 120 unless told; a scene whose texts or
 /// counters first go through their whole cycle, such as a pulsing caption or a 150-round magazine,
 /// needs more to show its steady state;
 /// <c>--busy-level</c>: once the script has started a zombie level, it becomes <see cref="BusyLevel"/>;
-/// <c>--busy-gatling</c>: the zombie hub's level is started and becomes <see cref="ZombieBusyLevel"/>)
+/// <c>--busy-gatling</c>: the zombie hub's level is started and becomes <see cref="ZombieBusyLevel"/>;
+/// <c>--capture</c>: what the last measured frame drew is written to FILE (<see cref="FrameCaptureFile"/>)
+/// for <c>Fernvale.BareWindow --scene FILE</c>, which draws the same content with plain MonoGame)
 /// (under Xvfb: <c>xvfb-run -a -s "-screen 0 1280x720x24" ...</c>).
 /// </summary>
 public static class FrameProbe
@@ -28,6 +30,8 @@ public static class FrameProbe
         int warmUp = int.TryParse(Arg(args, "--warm-up"), out var w) ? w : DefaultWarmUpFrames;
         if (warmUp >= frames - 1) throw new ArgumentException("--warm-up must leave frames to measure");
         string? scriptPath = Arg(args, "--script");
+        string? capturePath = Arg(args, "--capture");
+        DesktopHost? running = null;
         var dataDir = Path.Combine(Path.GetTempPath(), "fernvale-probe-" + Environment.ProcessId);
         var settings = new LaunchSettings { DataDirectory = dataDir, Side = side, LocalTimeServer = side is not null };
         Directory.CreateDirectory(dataDir);
@@ -59,8 +63,14 @@ public static class FrameProbe
                 last = now;
                 if (frame == warmUp) allocatedAtWarm = GC.GetAllocatedBytesForCurrentThread();
                 // Read at the start of the last frame, so the window's shutdown is not counted.
-                if (frame == frames - 1) allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
-                if (frame > warmUp) updateDrawBytes += host.LastFrameAllocatedBytes;
+                if (frame == frames - 1)
+                {
+                    allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
+                    if (capturePath is not null) host.RecordNextFrame();
+                    running = host;
+                }
+                // Not the last frame's: with --capture it holds the record, and it is past the measured window.
+                if (frame > warmUp && frame < frames) updateDrawBytes += host.LastFrameAllocatedBytes;
                 sceneItems = host.LastFrameSceneItems;
                 uiDrawCalls = host.LastFrameUIDrawCalls;
                 frame++;
@@ -76,6 +86,8 @@ public static class FrameProbe
         };
         int code = DesktopHost.Run(world, options, Console.Error);
         long allocated = allocatedAtEnd - allocatedAtWarm;
+        var record = running?.LastFrameRecord;
+        if (capturePath is not null && record is not null) FrameCaptureFile.Write(record, capturePath);
         world.Dispose();
         Directory.Delete(dataDir, recursive: true);
         if (code != 0) return code;
@@ -88,6 +100,8 @@ public static class FrameProbe
         Console.WriteLine($"frames per second: {1000.0 / mean:0.0}; frame time mean {mean:0.00} ms, median {window[window.Length / 2]:0.00} ms, 95th percentile {window[(int)(window.Length * 0.95)]:0.00} ms");
         Console.WriteLine($"drawn in the last frame: {sceneItems} meshes, {uiDrawCalls} UI draw calls (the bare baseline: Fernvale.BareWindow --probe --meshes {sceneItems} --draws {uiDrawCalls})");
         Console.WriteLine($"main-thread allocation: {allocated / (double)measured:0.0} bytes per frame in all ({allocated} bytes), of which {updateDrawBytes / (double)measured:0.0} in the game's update and draw");
+        if (capturePath is not null)
+            Console.WriteLine(record is null ? "capture: the last frame was not drawn, nothing written" : $"capture: {capturePath} ({record.Meshes.Count} meshes, {record.Cameras.Sum(c => c.Items.Count)} items, {record.UIBatches.Count} UI batches, {record.Textures.Count} textures)");
         return 0;
     }
 

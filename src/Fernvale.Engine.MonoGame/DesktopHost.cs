@@ -47,6 +47,12 @@ public sealed class DesktopHost
     /// <summary>Draw calls the UI took in the last frame (one per run of the same texture and clip).</summary>
     public int LastFrameUIDrawCalls => game.UIDrawCalls;
 
+    /// <summary>Writes down what the next frame draws; read it from <see cref="LastFrameRecord"/> once that frame is drawn.</summary>
+    public void RecordNextFrame() => game.Recorder.Arm();
+
+    /// <summary>The frame <see cref="RecordNextFrame"/> last asked for, or null while none was drawn.</summary>
+    public FrameRecord? LastFrameRecord => game.Recorder.Last;
+
     /// <summary>Meshes and textures that have a copy on the GPU right now (released when they are gone).</summary>
     public (int Meshes, int Textures) GpuResourceCounts => game.GpuResourceCounts;
 

@@ -16,6 +16,7 @@ internal sealed class FernvaleGame : Game
     private readonly FontLibrary fonts;
     private readonly Stopwatch sinceStart = Stopwatch.StartNew();
     private readonly UIDrawList drawList = new();
+    private readonly FrameRecorder recorder = new();
     private DesktopInput? input;
     private GpuTextureCache? textures;
     private BlendStateCache? blends;
@@ -62,6 +63,8 @@ internal sealed class FernvaleGame : Game
 
     public int UIDrawCalls => ui?.DrawCalls ?? 0;
 
+    public FrameRecorder Recorder => recorder;
+
     protected override void Initialize()
     {
         host.JoinWorld();
@@ -76,9 +79,9 @@ internal sealed class FernvaleGame : Game
     {
         textures = new GpuTextureCache(GraphicsDevice);
         blends = new BlendStateCache();
-        scene = new SceneRenderer(GraphicsDevice, textures, blends);
+        scene = new SceneRenderer(GraphicsDevice, textures, blends, recorder);
         fonts.WaitUntilLoaded();
-        ui = new UIRenderer(GraphicsDevice, textures, new TextRenderer(fonts));
+        ui = new UIRenderer(GraphicsDevice, textures, new TextRenderer(fonts), recorder);
         screenshots = new ScreenshotCapture();
         audio = new MonoGameAudioDevice(world.Log);
         AudioSystem.Of(world).Device = audio;

@@ -34,23 +34,10 @@ internal sealed class GpuMeshCache : IDisposable
 
     private void Upload(Mesh mesh, GpuMesh g)
     {
-        var pos = mesh.vertices;
-        var nrm = mesh.normals;
-        var col = mesh.colors;
-        var uv = mesh.uv;
         var tris = mesh.triangles;
-        int n = pos.Length;
+        int n = mesh.vertexCount;
         if (vertices.Length < n) vertices = new VertexPositionNormalColorTexture[n];
-        bool hasNormals = nrm.Length == n;
-        if (!hasNormals) FlatNormals(pos, tris, vertices);
-        for (int i = 0; i < n; i++)
-        {
-            ref var v = ref vertices[i];
-            v.Position = ScreenSpace.ToXna(pos[i]);
-            if (hasNormals) v.Normal = ScreenSpace.ToXna(nrm[i]);
-            v.Color = col.Length == n ? ScreenSpace.Premultiplied(col[i]) : Microsoft.Xna.Framework.Color.White;
-            v.TextureCoordinate = uv.Length == n ? new Microsoft.Xna.Framework.Vector2(uv[i].X, uv[i].Y) : default;
-        }
+        Convert(mesh, vertices);
 
         if (g.Vertices is null || g.Vertices.VertexCount < n)
         {
@@ -79,6 +66,26 @@ internal sealed class GpuMeshCache : IDisposable
         g.VertexCount = n;
         g.PrimitiveCount = tris.Length / 3;
         g.Version = mesh.Version;
+    }
+
+    /// <summary>The mesh's vertices as the GPU gets them, into the first <c>mesh.vertexCount</c> slots of <paramref name="into"/>.</summary>
+    internal static void Convert(Mesh mesh, VertexPositionNormalColorTexture[] into)
+    {
+        var pos = mesh.vertices;
+        var nrm = mesh.normals;
+        var col = mesh.colors;
+        var uv = mesh.uv;
+        int n = pos.Length;
+        bool hasNormals = nrm.Length == n;
+        if (!hasNormals) FlatNormals(pos, mesh.triangles, into);
+        for (int i = 0; i < n; i++)
+        {
+            ref var v = ref into[i];
+            v.Position = ScreenSpace.ToXna(pos[i]);
+            if (hasNormals) v.Normal = ScreenSpace.ToXna(nrm[i]);
+            v.Color = col.Length == n ? ScreenSpace.Premultiplied(col[i]) : Microsoft.Xna.Framework.Color.White;
+            v.TextureCoordinate = uv.Length == n ? new Microsoft.Xna.Framework.Vector2(uv[i].X, uv[i].Y) : default;
+        }
     }
 
     // A mesh without normals still gets shaded: each triangle's own normal (last writer wins on shared vertices).

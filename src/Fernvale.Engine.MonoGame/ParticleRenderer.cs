@@ -16,14 +16,16 @@ internal sealed class ParticleRenderer : IDisposable
     private readonly GraphicsDevice device;
     private readonly GpuTextureCache textures;
     private readonly BlendStateCache blends;
+    private readonly FrameRecorder recorder;
     private readonly BasicEffect effect;
     private readonly VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[QuadsPerBatch * 4];
     private readonly short[] indices = new short[QuadsPerBatch * 6];
     private readonly DepthStencilState depthRead = new() { DepthBufferEnable = true, DepthBufferWriteEnable = false, Name = "ParticleDepth" };
     private Rendering.Texture2D? dot;
 
-    public ParticleRenderer(GraphicsDevice device, GpuTextureCache textures, BlendStateCache blends)
+    public ParticleRenderer(GraphicsDevice device, GpuTextureCache textures, BlendStateCache blends, FrameRecorder recorder)
     {
+        this.recorder = recorder;
         this.device = device;
         this.textures = textures;
         this.blends = blends;
@@ -66,7 +68,7 @@ internal sealed class ParticleRenderer : IDisposable
             var tint = mat?.color ?? Mathematics.Color.white;
             var toWorld = system.SimulationToWorld;
             var ps = system.Particles;
-            int quads = 0;
+            int quads = 0, flushes = 0;
             for (int i = 0; i < ps.Length; i++)
             {
                 ref readonly var p = ref ps[i];
@@ -79,14 +81,16 @@ internal sealed class ParticleRenderer : IDisposable
                 vertices[v + 1] = new VertexPositionColorTexture(ScreenSpace.ToXna(centre - r + u), c, new Vector2(0, 1));
                 vertices[v + 2] = new VertexPositionColorTexture(ScreenSpace.ToXna(centre + r + u), c, new Vector2(1, 1));
                 vertices[v + 3] = new VertexPositionColorTexture(ScreenSpace.ToXna(centre + r - u), c, new Vector2(1, 0));
-                if (++quads == QuadsPerBatch) { Flush(quads); quads = 0; }
+                if (++quads == QuadsPerBatch) { Flush(quads); quads = 0; flushes++; }
             }
-            if (quads > 0) Flush(quads);
+            if (quads > 0) { Flush(quads); flushes++; }
+            if (recorder.Recording) recorder.AddParticles(effect.Texture, GpuTextureCache.Sampler(tex) == SamplerState.LinearClamp, device.BlendState, flushes);
         }
     }
 
     private void Flush(int quads)
     {
+        if (recorder.Recording) recorder.AddParticleQuads(vertices.AsSpan(0, quads * 4));
         effect.CurrentTechnique.Passes[0].Apply();
         device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, quads * 4, indices, 0, quads * 2);
     }

@@ -23,6 +23,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly AlphaTestEffect cutout;
     private readonly SkyPainter sky;
     private readonly ParticleRenderer particles;
+    private readonly FrameRecorder recorder;
     private readonly RenderList list = new();
     private readonly List<Camera> cameras = new(4);
     private readonly Light?[] keyLights = new Light?[3];
@@ -30,16 +31,17 @@ internal sealed class SceneRenderer : IDisposable
     private readonly DepthStencilState depthReadOnly = new() { DepthBufferEnable = true, DepthBufferWriteEnable = false, Name = "DepthRead" };
     private int keyLightCount;
 
-    public SceneRenderer(GraphicsDevice device, GpuTextureCache textures, BlendStateCache blends)
+    public SceneRenderer(GraphicsDevice device, GpuTextureCache textures, BlendStateCache blends, FrameRecorder recorder)
     {
         this.device = device;
+        this.recorder = recorder;
         this.textures = textures;
         this.blends = blends;
         meshes = new GpuMeshCache(device);
         lit = new BasicEffect(device) { VertexColorEnabled = true, PreferPerPixelLighting = false, SpecularColor = Vector3.Zero };
         cutout = new AlphaTestEffect(device) { VertexColorEnabled = true, AlphaFunction = CompareFunction.GreaterEqual };
         sky = new SkyPainter(device);
-        particles = new ParticleRenderer(device, textures, blends);
+        particles = new ParticleRenderer(device, textures, blends, recorder);
     }
 
     /// <summary>Items drawn in the last frame, for the frame statistics.</summary>
@@ -48,6 +50,8 @@ internal sealed class SceneRenderer : IDisposable
     public void Draw(World world)
     {
         DrawnItems = 0;
+        var pp = device.PresentationParameters;
+        recorder.BeginFrame(pp.BackBufferWidth, pp.BackBufferHeight);
         var scene = SceneRenderables.Of(world);
         var settings = WorldRenderSettings.Of(world);
         cameras.Clear();
@@ -71,6 +75,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawCamera(Camera camera, WorldRenderSettings settings)
     {
+        var clearColor = Color.Black;
         switch (camera.clearFlags)
         {
             case CameraClearFlags.Skybox:
@@ -78,7 +83,8 @@ internal sealed class SceneRenderer : IDisposable
                 sky.Paint(camera, settings);
                 break;
             case CameraClearFlags.SolidColor:
-                device.Clear(ClearOptions.Target | ClearOptions.DepthBuffer, ScreenSpace.Premultiplied(camera.backgroundColor), 1f, 0);
+                clearColor = ScreenSpace.Premultiplied(camera.backgroundColor);
+                device.Clear(ClearOptions.Target | ClearOptions.DepthBuffer, clearColor, 1f, 0);
                 break;
             case CameraClearFlags.Depth:
                 device.Clear(ClearOptions.DepthBuffer, Color.Black, 1f, 0);
@@ -100,6 +106,11 @@ internal sealed class SceneRenderer : IDisposable
         }
         lit.AmbientLightColor = ScreenSpace.Rgb(settings.ambientLight);
         PickKeyLights(list.Lights);
+        if (recorder.Recording)
+        {
+            recorder.BeginCamera(camera.clearFlags, clearColor, lit);
+            if (camera.clearFlags == CameraClearFlags.Skybox) recorder.SetSky(sky.Low, sky.High, sky.Horizon);
+        }
 
         for (int i = 0; i < list.Opaque.Count; i++) DrawItem(list.Opaque[i], settings, transparentPass: false);
         for (int i = 0; i < list.Transparent.Count; i++) DrawItem(list.Transparent[i], settings, transparentPass: true);
@@ -216,6 +227,7 @@ internal sealed class SceneRenderer : IDisposable
             passes[p].Apply();
             device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, 0, gpu.PrimitiveCount);
         }
+        if (recorder.Recording) recorder.AddItem(item.Mesh, effect, device);
     }
 
     // AlphaTestEffect has no lighting: shade cut-out surfaces (foliage, fences) by the ambient light

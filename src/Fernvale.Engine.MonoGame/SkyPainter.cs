@@ -19,6 +19,11 @@ internal sealed class SkyPainter : IDisposable
         effect = new BasicEffect(device) { VertexColorEnabled = true, LightingEnabled = false, TextureEnabled = false };
     }
 
+    /// <summary>The colours and horizon of the last paint.</summary>
+    public Microsoft.Xna.Framework.Color Low { get; private set; }
+    public Microsoft.Xna.Framework.Color High { get; private set; }
+    public float Horizon { get; private set; }
+
     public void Paint(Camera camera, WorldRenderSettings settings)
     {
         // Where the horizon crosses the view, in clip-space y: above the centre when looking down.
@@ -32,6 +37,7 @@ internal sealed class SkyPainter : IDisposable
         }
         var low = ScreenSpace.Premultiplied(settings.horizonColor);
         var high = ScreenSpace.Premultiplied(EngineColor.Lerp(settings.horizonColor, settings.skyColor, Math.Clamp((1f - horizon) / 1.4f, 0f, 1f)));
+        Low = low; High = high; Horizon = horizon;
         strip[0] = new VertexPositionColor(new Vector3(-1, -1, 0), low);
         strip[1] = new VertexPositionColor(new Vector3(1, -1, 0), low);
         strip[2] = new VertexPositionColor(new Vector3(-1, horizon, 0), low);

@@ -26,12 +26,14 @@ internal sealed class UIRenderer : IFontStashRenderer2, IDisposable
     private readonly RasterizerState clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true, Name = "UIClipped" };
     private readonly RasterizerState unclipped = new() { CullMode = CullMode.None, ScissorTestEnable = false, Name = "UI" };
     private readonly UIBatcher batcher = new();
+    private readonly FrameRecorder recorder;
     private bool commandClipped;
     private Rect commandClip;
     private int width, height;
 
-    public UIRenderer(GraphicsDevice device, GpuTextureCache textures, TextRenderer text)
+    public UIRenderer(GraphicsDevice device, GpuTextureCache textures, TextRenderer text, FrameRecorder recorder)
     {
+        this.recorder = recorder;
         this.device = device;
         this.textures = textures;
         this.text = text;
@@ -79,6 +81,7 @@ internal sealed class UIRenderer : IFontStashRenderer2, IDisposable
         }
         Submit();
         device.ScissorRectangle = new Rectangle(0, 0, width, height);
+        recorder.EndFrame();
     }
 
     private static VertexPositionColorTexture Vertex(UIVertex v)
@@ -87,7 +90,10 @@ internal sealed class UIRenderer : IFontStashRenderer2, IDisposable
     /// <summary>A glyph from the font: its corners are window pixels (y down), turned to the UI's y-up pixels.</summary>
     void IFontStashRenderer2.DrawQuad(XnaTexture texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
         ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)
-        => AddQuad(texture, SamplerState.LinearClamp, Flipped(topLeft), Flipped(topRight), Flipped(bottomRight), Flipped(bottomLeft));
+    {
+        if (recorder.Recording) recorder.NoteGlyphTexture(texture);
+        AddQuad(texture, SamplerState.LinearClamp, Flipped(topLeft), Flipped(topRight), Flipped(bottomRight), Flipped(bottomLeft));
+    }
 
     private VertexPositionColorTexture Flipped(VertexPositionColorTexture v)
     {
@@ -126,12 +132,16 @@ internal sealed class UIRenderer : IFontStashRenderer2, IDisposable
             effect.Texture = (XnaTexture)b.Texture;
             effect.CurrentTechnique.Passes[0].Apply();
             device.SamplerStates[0] = (SamplerState)b.Sampler;
+            int callsBefore = DrawCalls;
             for (int first = 0; first < b.QuadCount; first += MaxQuadsPerDraw)
             {
                 int quads = Math.Min(MaxQuadsPerDraw, b.QuadCount - first);
                 device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, (b.FirstQuad + first) * 4, quads * 4, indices, 0, quads * 2);
                 DrawCalls++;
             }
+            if (recorder.Recording)
+                recorder.AddUIBatch((XnaTexture)b.Texture, (SamplerState)b.Sampler, vertices.AsSpan(b.FirstQuad * 4, b.QuadCount * 4), b.Clipped,
+                    device.ScissorRectangle, DrawCalls - callsBefore);
         }
     }
 
