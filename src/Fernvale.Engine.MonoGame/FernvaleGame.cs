@@ -32,8 +32,7 @@ internal sealed class FernvaleGame : Game
         world = host.World;
         options = host.Options;
         world.MakeCurrent();
-        // Fonts are found and read on a worker while the window and GL context come up.
-        fonts = FontLibrary.StartLoading(options.FontPath, new FontLocator());
+        fonts = host.Fonts;
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = Math.Max(64, options.Width),

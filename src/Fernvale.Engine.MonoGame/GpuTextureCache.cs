@@ -55,16 +55,21 @@ internal sealed class GpuTextureCache : IDisposable
         int i = 0;
         if (Vector128.IsHardwareAccelerated && src.Length >= 16)
         {
-            var alphaOf = Vector128.Create((byte)3, 3, 3, 3, 7, 7, 7, 7, 11, 11, 11, 11, 15, 15, 15, 15);
             var alphaLanes = Vector128.Create(0xFF000000u).AsByte();
             ref byte from = ref MemoryMarshal.GetReference(src);
             ref byte to = ref MemoryMarshal.GetReference(dst);
             for (; i + 16 <= src.Length; i += 16)
             {
                 var pixels = Vector128.LoadUnsafe(ref from, (nuint)i);
+                // Each pixel's alpha into all four of its bytes, with shifts only (a byte shuffle
+                // needs an instruction set newer than the native build's baseline).
+                var alpha = pixels.AsUInt32() >>> 24;
+                alpha |= alpha << 8;
+                alpha |= alpha << 16;
                 var (lo, hi) = Vector128.Widen(pixels);
-                var (alphaLo, alphaHi) = Vector128.Widen(Vector128.Shuffle(pixels, alphaOf));
-                var scaled = Vector128.Narrow(DivideBy255(lo * alphaLo + Vector128.Create((ushort)127)), DivideBy255(hi * alphaHi + Vector128.Create((ushort)127)));
+                var (alphaLo, alphaHi) = Vector128.Widen(alpha.AsByte());
+                var half = Vector128.Create((ushort)127);
+                var scaled = Vector128.Narrow(DivideBy255(lo * alphaLo + half), DivideBy255(hi * alphaHi + half));
                 Vector128.ConditionalSelect(alphaLanes, pixels, scaled).StoreUnsafe(ref to, (nuint)i);
             }
         }
