@@ -14,7 +14,7 @@ public static class GameLauncher
     public const string PreferencesFile = "prefs.json";
     public const string LogFile = "fernvale.log";
 
-    public static int Run(LaunchSettings settings)
+    public static int Run(LaunchSettings settings, Engine.MonoGame.StartupTimeline? timeline = null)
     {
         try
         {
@@ -29,6 +29,8 @@ public static class GameLauncher
         using var fileLog = OpenLogFile(Path.Combine(settings.DataDirectory, LogFile));
         var world = CreateWorld(settings, fileLog);
         using var scope = world.Enter();
+        StartupJitProfile.Start(settings.DataDirectory, world.Log);
+        timeline?.Mark("world created");
 
         InputScript? script = null;
         if (settings.Script is string scriptPath)
@@ -50,7 +52,7 @@ public static class GameLauncher
         using var stop = new StopRequests(world, cancel);
         try
         {
-            if (!settings.Headless) return DesktopRunner.Run(world, settings, script);
+            if (!settings.Headless) return DesktopRunner.Run(world, settings, script, timeline);
             SceneSetup.Open(world, settings);
             return new HeadlessRunner(world, script, settings.Width, settings.Height).Run(settings.Frames, cancel.Token);
         }

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Fernvale.Engine.MonoGame;
 
 namespace Fernvale;
 
@@ -19,6 +20,13 @@ public static class Program
         // --help and --version are answered by the parser's own actions.
         if (parsed.Action is not null)
             return parsed.Invoke();
-        return GameLauncher.Run(CommandLine.ToSettings(parsed));
+        var settings = CommandLine.ToSettings(parsed);
+        StartupTimeline? timeline = null;
+        if (settings.TraceStartup)
+        {
+            timeline = new StartupTimeline();
+            timeline.Mark("command line parsed");
+        }
+        return GameLauncher.Run(settings, timeline);
     }
 }

@@ -1,0 +1,33 @@
+using System.Runtime;
+using System.Runtime.CompilerServices;
+using Fernvale.Engine.Logging;
+
+namespace Fernvale.Hosting;
+
+/// <summary>
+/// The runtime's multicore JIT: each launch records which methods its start compiled into a small
+/// file in the data folder, and the next launch compiles them on spare cores before the main thread
+/// asks for them. Most of a JIT launch's first frame is compiling code, and the main thread is busy
+/// in the window system meanwhile, so this takes about a quarter off the start.
+/// </summary>
+public static class StartupJitProfile
+{
+    public const string FileName = "startup.jitprofile";
+
+    public static void Start(string dataDirectory, Log log)
+    {
+        // A native build compiles nothing at run time.
+        if (!RuntimeFeature.IsDynamicCodeCompiled) return;
+        try
+        {
+            // The runtime checks the file against the assemblies it names and ignores one it cannot
+            // use (another build's, or damaged): the launch then just records afresh.
+            ProfileOptimization.SetProfileRoot(dataDirectory);
+            ProfileOptimization.StartProfile(FileName);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            log.Warning($"Start-up compile profile not used: {e.Message}");
+        }
+    }
+}
