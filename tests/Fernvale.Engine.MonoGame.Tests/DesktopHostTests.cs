@@ -18,6 +18,7 @@ public class DesktopHostTests
     /// </summary>
     // Frames enough for the churning box to have left many gone meshes behind before the sweep.
     private const int SweptAt = 30;
+    private const int RecordedAt = 5;
 
     [Fact]
     public void Runs_a_real_window_when_there_is_a_display_and_otherwise_reports_it_in_one_line()
@@ -35,8 +36,15 @@ public class DesktopHostTests
             c.clearFlags = CameraClearFlags.SolidColor;
             c.backgroundColor = new Color(0, 0, 1);
             var box = new GameObject("Box");
-            box.AddComponent<MeshFilter>().sharedMesh = MeshBuilder.CreateCube(2f);
+            var cube = MeshBuilder.CreateCube(2f);
+            box.AddComponent<MeshFilter>().sharedMesh = cube;
             box.AddComponent<MeshRenderer>().sharedMaterial = new Material(new Color(1, 0, 0)) { lit = false };
+            // The same mesh again, small in the lower left corner: a frame record keeps one copy of it.
+            var twin = new GameObject("Twin");
+            twin.transform.position = new Vector3(-3f, -2.2f, 0f);
+            twin.transform.localScale = new Vector3(0.2f, 0.2f, 0.2f);
+            twin.AddComponent<MeshFilter>().sharedMesh = cube;
+            twin.AddComponent<MeshRenderer>().sharedMaterial = new Material(new Color(0, 1, 1));
             // In the lower right corner, away from the pixels read below: a new mesh and texture every frame.
             var churn = new GameObject("Churn");
             churn.transform.position = new Vector3(3f, -2.2f, 0f);
@@ -47,6 +55,7 @@ public class DesktopHostTests
 
         var frames = new List<(bool Down, bool Up)>();
         (int Meshes, int Textures) gpu = default;
+        DesktopHost? running = null;
         string shot = Path.Combine(Path.GetTempPath(), $"fernvale-window-{Environment.ProcessId}.png");
         var errors = new StringWriter();
         var options = new DesktopHostOptions
@@ -60,6 +69,8 @@ public class DesktopHostTests
             BeforeStep = h =>
             {
                 frames.Add((h.World.Input.GetMouseButtonDown(0), h.World.Input.GetMouseButtonUp(0)));
+                running = h;
+                if (h.FrameCount == RecordedAt) h.RecordNextFrame();
                 if (h.FrameCount == SweptAt)
                 {
                     GC.Collect();
@@ -82,6 +93,11 @@ public class DesktopHostTests
                 list.Vertices.Add(new UIVertex(new Vector2(40, 240), Vector2.Zero, green));
                 list.Vertices.Add(new UIVertex(new Vector2(40, 200), Vector2.Zero, green));
                 list.Commands.Add(new UIDrawCommand { Kind = UIDrawKind.Quads, FirstVertex = first, VertexCount = 4 });
+                // Along the bottom edge, clear of the pixels read below.
+                list.Commands.Add(new UIDrawCommand
+                {
+                    Kind = UIDrawKind.Text, Text = "Hi", TextRect = new Rect(100, 0, 120, 30), FontSize = 20, Color = green,
+                });
             },
         };
 
@@ -105,6 +121,8 @@ public class DesktopHostTests
         Assert.Equal((0, 0, 255), Pixel(300, 120)); // the background beside it
         Assert.Equal((0, 255, 0), Pixel(10, 10));   // the UI quad at the top left (y up: 200..240)
 
+        AssertFrameRecord(running!.LastFrameRecord);
+
         // One window per test process (a second game window in the same process brings it down), so the
         // GPU lifetime check rides along: only the live meshes and textures are left on the GPU.
         Assert.InRange(gpu.Meshes, 1, 4);
@@ -114,6 +132,39 @@ public class DesktopHostTests
         int downAt = frames.FindIndex(f => f.Down);
         Assert.True(downAt >= 0, "the press was lost");
         Assert.True(downAt + 1 < frames.Count && frames[downAt + 1].Up, "the release did not follow in the next frame");
+    }
+
+    // What the record holds is what was drawn: each mesh once, every item's own matrix and material, the camera's
+    // clear, and the UI batches with their quads in window pixels (top left origin) and the text told apart.
+    private static void AssertFrameRecord(FrameRecord? record)
+    {
+        Assert.NotNull(record);
+        Assert.Equal((320, 240), (record.Width, record.Height));
+        var camera = Assert.Single(record.Cameras);
+        Assert.Equal(CameraClearFlags.SolidColor, camera.Clear);
+        Assert.Equal(new Microsoft.Xna.Framework.Color(0, 0, 255, 255), camera.ClearColor);
+
+        Assert.Equal(3, camera.Items.Count); // box, twin, churn
+        Assert.Equal(2, record.Meshes.Count);
+        var twin = Assert.Single(camera.Items, i => Math.Abs(i.World.Translation.X + 3f) < 1e-4f);
+        var box = Assert.Single(camera.Items, i => i.World.Translation == Microsoft.Xna.Framework.Vector3.Zero);
+        Assert.Equal(box.Mesh, twin.Mesh);
+        Assert.Equal(-2.2f, twin.World.Translation.Y, 4);
+        Assert.Equal(0.2f, twin.World.M11, 4);
+        Assert.False(box.LightingEnabled);
+        Assert.True(twin.LightingEnabled);
+        Assert.Equal(new Microsoft.Xna.Framework.Vector3(1, 0, 0), box.DiffuseColor);
+        Assert.False(box.Textured);
+        var mesh = record.Meshes[box.Mesh];
+        Assert.Equal(36, mesh.Indices.Count);
+        Assert.Equal(mesh.Positions.Count, mesh.Normals.Count);
+        Assert.All(mesh.Positions, p => Assert.Equal(1f, MathF.Max(MathF.Abs(p.X), MathF.Max(MathF.Abs(p.Y), MathF.Abs(p.Z))), 4));
+
+        var quad = Assert.Single(record.UIBatches, b => !b.Text);
+        Assert.Equal(new Microsoft.Xna.Framework.Rectangle(0, 0, 40, 40), Assert.Single(quad.Quads).Destination);
+        var text = Assert.Single(record.UIBatches, b => b.Text);
+        Assert.Equal(2, text.Quads.Count);
+        Assert.All(text.Quads, q => Assert.InRange(q.Destination.Bottom, 200, 240));
     }
 
     // SDL_PushEvent with an SDL_MouseButtonEvent, as SDL itself queues a click.
