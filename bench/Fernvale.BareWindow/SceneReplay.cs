@@ -62,9 +62,10 @@ internal sealed class SceneReplay : IDisposable
             var batch = capture.UIBatches[b];
             if (!batch.Text || batch.Quads.Length == 0) continue;
             texts[b] = string.Concat(Enumerable.Range(0, batch.Quads.Length).Select(i => GlyphCycle[i % GlyphCycle.Length]));
-            // A glyph's quad is about as tall as the font's size.
+            // A glyph's quad covers its ink only: a typical one (lower case and capitals mixed) is about
+            // two thirds of the font's size tall.
             var heights = batch.Quads.Select(q => q.Destination.Height).Order().ToArray();
-            textSizes[b] = Math.Max(8, heights[heights.Length / 2]);
+            textSizes[b] = Math.Max(8, heights[heights.Length / 2] * 1.5f);
         }
     }
 
