@@ -9,7 +9,9 @@ namespace Fernvale.BareWindow;
 /// meshes go through BasicEffect (AlphaTestEffect for cut-outs) with the captured world matrix,
 /// material colours, light slots, blend, depth and cull states, one indexed draw each; particle quads
 /// through one BasicEffect; then each UI batch as one SpriteBatch of the same quads (text batches as
-/// one FontStashSharp line of as many glyphs). Textures are plain white ones of the captured sizes.
+/// one FontStashSharp text of as many glyphs, sized and broken into lines so its glyphs cover about
+/// the pixels the game's did: big outlined captions fill a lot). Textures are plain white ones of the
+/// captured sizes.
 /// Everything is built once, so a frame allocates nothing.
 /// </summary>
 internal sealed class SceneReplay : IDisposable
@@ -29,6 +31,7 @@ internal sealed class SceneReplay : IDisposable
     private readonly FontSystem fonts;
     private readonly string?[] texts;
     private readonly float[] textSizes;
+    private readonly Vector2[] textAt;
     private readonly short[] quadIndices = new short[ParticleQuadsPerDraw * 6];
     private readonly VertexPositionColor[] skyStrip = new VertexPositionColor[6];
     private readonly DepthStencilState depthRead = new() { DepthBufferEnable = true, DepthBufferWriteEnable = false };
@@ -57,15 +60,21 @@ internal sealed class SceneReplay : IDisposable
         }
         texts = new string?[capture.UIBatches.Length];
         textSizes = new float[capture.UIBatches.Length];
+        textAt = new Vector2[capture.UIBatches.Length];
         for (int b = 0; b < texts.Length; b++)
         {
             var batch = capture.UIBatches[b];
             if (!batch.Text || batch.Quads.Length == 0) continue;
-            texts[b] = string.Concat(Enumerable.Range(0, batch.Quads.Length).Select(i => GlyphCycle[i % GlyphCycle.Length]));
-            // A glyph's quad covers its ink only: a typical one (lower case and capitals mixed) is about
-            // two thirds of the font's size tall.
-            var heights = batch.Quads.Select(q => q.Destination.Height).Order().ToArray();
-            textSizes[b] = Math.Max(8, heights[heights.Length / 2] * 1.5f);
+            // A glyph's quad covers its ink only, about 0.55 by 0.7 of the font's size for these letters.
+            double meanArea = batch.Quads.Average(q => (double)q.Destination.Width * q.Destination.Height);
+            float size = (float)Math.Clamp(Math.Sqrt(meanArea / (0.55 * 0.7)), 8.0, 160.0);
+            int perLine = Math.Max(1, (int)(capture.Width / (0.6f * size)));
+            texts[b] = string.Concat(Enumerable.Range(0, batch.Quads.Length)
+                .Select(i => (i > 0 && i % perLine == 0 ? "\n" : "") + GlyphCycle[i % GlyphCycle.Length]));
+            int lines = (batch.Quads.Length + perLine - 1) / perLine;
+            var first = batch.Quads[0].Destination;
+            textSizes[b] = size;
+            textAt[b] = new Vector2(lines > 1 ? 0 : first.X, Math.Clamp(first.Y - size * 0.3f, 0f, Math.Max(0f, capture.Height - lines * size * 1.2f)));
         }
     }
 
@@ -212,8 +221,7 @@ internal sealed class SceneReplay : IDisposable
                 batch.Clipped ? clipped : RasterizerState.CullNone);
             if (texts[b] is string line)
             {
-                var first = batch.Quads[0];
-                fonts.GetFont(textSizes[b]).DrawText(sprites, line, new Vector2(first.Destination.X, first.Destination.Y), first.Color);
+                fonts.GetFont(textSizes[b]).DrawText(sprites, line, textAt[b], batch.Quads[0].Color);
             }
             else
             {
