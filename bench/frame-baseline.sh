@@ -2,7 +2,9 @@
 # A scene against its bare baseline: the frame probe runs the scene and captures its last frame,
 # then the bare window replays that frame with plain MonoGame; alternately, each under a fresh Xvfb.
 #   bench/frame-baseline.sh NAME [RUNS] -- PROBE-ARGS...     (e.g. hub 3 -- --side restaurant)
-# Prints each run's figures and the medians; captures stay in /tmp/fernvale-frame/NAME-RUN.cap.
+# Prints each run's figures, the medians, and the median of the runs' ratios of mean frame time
+# (game over replay: each pair ran back to back, so a busy machine weighs on both alike);
+# captures stay in /tmp/fernvale-frame/NAME-RUN.cap.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 name=$1; shift
@@ -25,7 +27,7 @@ figures() {
 }
 median() { printf '%s\n' "$@" | sort -g | awk '{a[NR]=$1} END {print (NR % 2) ? a[(NR+1)/2] : (a[NR/2] + a[NR/2+1]) / 2}'; }
 
-declare -a game_rows bare_rows
+declare -a game_rows bare_rows ratios
 for ((i = 1; i <= runs; i++)); do
   cap=$out/$name-$i.cap
   g=$("${screen[@]}" "${probe[@]}" "$@" --capture "$cap" 2>/dev/null)
@@ -34,6 +36,9 @@ for ((i = 1; i <= runs; i++)); do
   echo "run $i, bare replay:"; grep -E '^(frames|drawn|main)' <<<"$b" | sed 's/^/  /'
   game_rows+=("$(figures "$g" | tr '\n' ' ')")
   bare_rows+=("$(figures "$b" | tr '\n' ' ')")
+  read -r _ gm _ <<<"${game_rows[-1]}"
+  read -r _ bm _ <<<"${bare_rows[-1]}"
+  ratios+=("$(awk -v g="$gm" -v b="$bm" 'BEGIN {printf "%.2f", g / b}')")
 done
 
 summary() {
@@ -48,3 +53,4 @@ summary() {
 echo "medians of $runs runs ($name):"
 summary "  game       " "${game_rows[@]}"
 summary "  bare replay" "${bare_rows[@]}"
+echo "  game / replay, mean frame time: $(median "${ratios[@]}") (runs: ${ratios[*]})"
