@@ -9,25 +9,27 @@ public class ResourcePrepareTests
     public void A_resource_asked_for_ahead_is_made_once_on_a_worker_and_its_first_load_takes_it_over()
     {
         var world = new World();
-        int made = 0, madeOn = -1;
+        int made = 0;
+        var started = new ManualResetEventSlim();
         var gate = new ManualResetEventSlim();
         world.Resources.Register("Atlases/Test", () =>
         {
+            started.Set();
             gate.Wait();
             Interlocked.Increment(ref made);
-            madeOn = Environment.CurrentManagedThreadId;
             return new object();
         });
 
         world.Resources.Prepare("Atlases/Test");
         world.Resources.Prepare("Atlases/Test"); // asked twice, made once
-        gate.Set(); // the caller went on while the worker waited
+        // The factory is under way elsewhere while the caller goes on (here: waits for it to begin).
+        Assert.True(started.Wait(TimeSpan.FromSeconds(10)));
+        gate.Set();
         var first = world.Resources.Load("Atlases/Test");
 
         Assert.NotNull(first);
         Assert.Same(first, world.Resources.Load("Atlases/Test"));
         Assert.Equal(1, made);
-        Assert.NotEqual(Environment.CurrentManagedThreadId, madeOn);
     }
 
     [Fact]
