@@ -30,9 +30,7 @@ internal sealed class TextRenderer
         if (string.IsNullOrEmpty(cmd.Text) || cmd.FontSize <= 0f) return;
         var font = fonts.Get(cmd.FontSize, cmd.Style);
         width.Font = font;
-        var lines = cmd.TextInPlace
-            ? layouts.LayOutUncached(cmd.Text, cmd.TextRect.width, cmd.Wrap, width)
-            : layouts.Get(cmd.Text, (int)MathF.Round(cmd.FontSize), cmd.Style, cmd.TextRect.width, cmd.Wrap, width);
+        var lines = layouts.Lines(cmd, width);
         float lineHeight = font.LineHeight;
         var fill = ScreenSpace.Premultiplied(cmd.Color);
         var outline = ScreenSpace.Premultiplied(cmd.OutlineColor);

@@ -186,7 +186,7 @@ public sealed class MainUI : MonoBehaviour, IHubHighlight
     {
         while (giftTotalTime > 0)
         {
-            Set(timeText, CountdownText(giftTotalTime));
+            ShowCountdown(giftTotalTime);
             yield return OneSecond;
             giftTotalTime--;
             ShowGiftState(giftTotalTime);
@@ -203,17 +203,17 @@ public sealed class MainUI : MonoBehaviour, IHubHighlight
         if (image is not null) image.raycastTarget = giftReady;
     }
 
-    private static readonly string[] SmallNumbers = BuildNumbers(600);
-
-    private static string[] BuildNumbers(int n)
+    /// <summary>
+    /// The seconds left, rewritten in place: each second's figure is new to the window, which would
+    /// otherwise lay out and keep every one of them.
+    /// </summary>
+    private void ShowCountdown(int seconds)
     {
-        var a = new string[n];
-        for (int i = 0; i < n; i++) a[i] = i.ToString(CultureInfo.InvariantCulture);
-        return a;
+        if (timeText is null) return;
+        Span<char> chars = stackalloc char[11];
+        seconds.TryFormat(chars, out int written, default, CultureInfo.InvariantCulture);
+        timeText.SetCharacters(chars[..written]);
     }
-
-    private static string CountdownText(int seconds) =>
-        (uint)seconds < (uint)SmallNumbers.Length ? SmallNumbers[seconds] : seconds.ToString(CultureInfo.InvariantCulture);
 
     #endregion
 
