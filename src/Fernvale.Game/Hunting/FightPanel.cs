@@ -1,4 +1,3 @@
-using System.Globalization;
 using Fernvale.Engine;
 using Fernvale.Engine.Mathematics;
 using Fernvale.Engine.Tweening;
@@ -157,15 +156,10 @@ public sealed class FightPanel : MonoBehaviour
         bombNumText.text = playerArm.GetCurBombNumData();
     }
 
-    public void RefreshMeatText(int num)
-    {
-        if (meatText is not null) meatText.text = num.ToString(CultureInfo.InvariantCulture);
-    }
+    // Both change with every animal shot down; rewritten in place, they make no string.
+    public void RefreshMeatText(int num) => CounterText.Show(meatText, num);
 
-    public void RefreshKillText(int num)
-    {
-        if (killText is not null) killText.text = num.ToString(CultureInfo.InvariantCulture);
-    }
+    public void RefreshKillText(int num) => CounterText.Show(killText, num);
 
     public void AimColor(Color col)
     {

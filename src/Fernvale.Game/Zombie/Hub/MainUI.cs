@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Fernvale.Engine;
 using Fernvale.Engine.Timing;
@@ -186,7 +185,8 @@ public sealed class MainUI : MonoBehaviour, IHubHighlight
     {
         while (giftTotalTime > 0)
         {
-            ShowCountdown(giftTotalTime);
+            // In place: each second's figure is new to the window, which would lay out and keep every one.
+            CounterText.Show(timeText, giftTotalTime);
             yield return OneSecond;
             giftTotalTime--;
             ShowGiftState(giftTotalTime);
@@ -201,18 +201,6 @@ public sealed class MainUI : MonoBehaviour, IHubHighlight
             for (int i = 0; i < Math.Min(2, time.childCount); i++) time.GetChild(i).gameObject.SetActive(left != 0);
         var image = mGiftBtn?.GetComponent<Image>();
         if (image is not null) image.raycastTarget = giftReady;
-    }
-
-    /// <summary>
-    /// The seconds left, rewritten in place: each second's figure is new to the window, which would
-    /// otherwise lay out and keep every one of them.
-    /// </summary>
-    private void ShowCountdown(int seconds)
-    {
-        if (timeText is null) return;
-        Span<char> chars = stackalloc char[11];
-        seconds.TryFormat(chars, out int written, default, CultureInfo.InvariantCulture);
-        timeText.SetCharacters(chars[..written]);
     }
 
     #endregion
