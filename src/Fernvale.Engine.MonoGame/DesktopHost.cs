@@ -20,6 +20,9 @@ public sealed class DesktopHost
         World = world;
         Options = options;
         Errors = errors;
+        // Fonts are found and read on a worker from here on, while the window system starts and the
+        // window and its GL context open.
+        Fonts = FontLibrary.StartLoading(options.FontPath, new FontLocator());
         game = new FernvaleGame(this);
     }
 
@@ -54,6 +57,8 @@ public sealed class DesktopHost
     public void SweepGpu() => game.SweepGpu();
 
     internal TextWriter Errors { get; }
+
+    internal FontLibrary Fonts { get; }
 
     /// <summary>Opens the window and runs <paramref name="world"/> until it closes; returns the exit code.</summary>
     public static int Run(World world, DesktopHostOptions? options = null, TextWriter? errors = null)

@@ -25,6 +25,9 @@ public sealed class DesktopHostOptions
     /// </summary>
     public Task? Preparing { get; set; }
 
+    /// <summary>Where the host marks its steps to the first frame (window open, scene prepared, first draw, ...); none: not traced.</summary>
+    public StartupTimeline? Timeline { get; set; }
+
     /// <summary>Called once, right after the first frame was presented (start-up is measured to here).</summary>
     public Action<DesktopHost>? FirstFrameShown { get; set; }
 

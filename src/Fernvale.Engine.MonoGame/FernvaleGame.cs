@@ -32,8 +32,7 @@ internal sealed class FernvaleGame : Game
         world = host.World;
         options = host.Options;
         world.MakeCurrent();
-        // Fonts are found and read on a worker while the window and GL context come up.
-        fonts = FontLibrary.StartLoading(options.FontPath, new FontLocator());
+        fonts = host.Fonts;
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = Math.Max(64, options.Width),
@@ -64,7 +63,9 @@ internal sealed class FernvaleGame : Game
 
     protected override void Initialize()
     {
+        options.Timeline?.Mark("window open");
         host.JoinWorld();
+        options.Timeline?.Mark("scene prepared");
         Window.ClientSizeChanged += OnClientSizeChanged;
         if (SdlClipboard.TryCreate() is SdlClipboard clipboard) world.Register<IClipboard>(clipboard);
         input = new DesktopInput(Window, world.InputQueue, world.Log);
@@ -87,6 +88,7 @@ internal sealed class FernvaleGame : Game
         var f = fonts.Files;
         DesktopHost.Info(world, $"Fonts: {f.Regular}{(f.Bold is null ? "" : ", bold " + f.Bold)}{(f.Cjk is null ? ", no CJK fallback" : ", CJK " + f.Cjk)}");
         base.LoadContent();
+        options.Timeline?.Mark("renderers, fonts and sound ready");
     }
 
     private void OnClientSizeChanged(object? sender, EventArgs e)
@@ -117,6 +119,7 @@ internal sealed class FernvaleGame : Game
         options.BeforeStep?.Invoke(host);
         float dt = options.FixedFrameSeconds ?? (float)gameTime.ElapsedGameTime.TotalSeconds;
         world.Step(dt);
+        if (host.FrameCount == 0) options.Timeline?.Mark("world stepped");
         base.Update(gameTime);
     }
 
@@ -145,9 +148,12 @@ internal sealed class FernvaleGame : Game
         var pp = GraphicsDevice.PresentationParameters;
         GraphicsDevice.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
         scene!.Draw(world);
+        var timeline = host.FrameCount == 0 ? options.Timeline : null;
+        timeline?.Mark("scene drawn");
         CanvasRenderer.Build(world, drawList);
         options.AddOverlay?.Invoke(host, drawList);
         ui!.Draw(drawList, pp.BackBufferWidth, pp.BackBufferHeight);
+        timeline?.Mark("UI drawn");
         host.FrameCount++;
 
         bool last = options.MaxFrames > 0 && host.FrameCount >= options.MaxFrames;
@@ -164,6 +170,7 @@ internal sealed class FernvaleGame : Game
         base.EndDraw(); // presents the back buffer
         if (host.FrameCount != 1 || host.SecondsToFirstFrame > 0) return;
         host.SecondsToFirstFrame = sinceStart.Elapsed.TotalSeconds;
+        options.Timeline?.Mark("first frame presented");
         options.FirstFrameShown?.Invoke(host);
     }
 

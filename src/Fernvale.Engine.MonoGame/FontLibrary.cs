@@ -72,10 +72,12 @@ internal sealed class FontLibrary : IDisposable
 
     private static Loaded Load(FontFiles files)
     {
+        // The CJK collection is twenty times the Latin face: it is read and checked on a second
+        // worker meanwhile, which takes its read off the time to the first frame.
+        var cjkReading = files.Cjk is null ? null : Task.Run(() => UsableFace(files.Cjk));
         var regularBytes = ReadFace(files.Regular, null);
         if (FontFileCheck.StructureProblem(regularBytes) is string problem) throw new InvalidDataException(problem);
-        var cjkBytes = files.Cjk is null ? null : TryReadFace(files.Cjk);
-        if (cjkBytes is not null && FontFileCheck.StructureProblem(cjkBytes) is not null) cjkBytes = null;
+        var cjkBytes = cjkReading?.GetAwaiter().GetResult();
         var regular = Make(regularBytes, cjkBytes);
         FontSystem? bold = null;
         if (files.Bold is not null && TryReadFace(files.Bold) is { } boldBytes && FontFileCheck.StructureProblem(boldBytes) is null) bold = Make(boldBytes, cjkBytes);
@@ -112,6 +114,12 @@ internal sealed class FontLibrary : IDisposable
         system.AddFont(face);
         if (fallback is not null) system.AddFont(fallback);
         return system;
+    }
+
+    private static byte[]? UsableFace(string path)
+    {
+        var bytes = TryReadFace(path);
+        return bytes is not null && FontFileCheck.StructureProblem(bytes) is null ? bytes : null;
     }
 
     private static byte[]? TryReadFace(string path)

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using Microsoft.Xna.Framework.Graphics;
 using EngineTexture = Fernvale.Engine.Rendering.Texture2D;
 using XnaTexture = Microsoft.Xna.Framework.Graphics.Texture2D;
@@ -44,12 +46,34 @@ internal sealed class GpuTextureCache : IDisposable
         entry.Version = texture.Version;
     }
 
-    // The first frame uploads a 1024² atlas through here: compiled optimised at once, not first as
-    // slow start-up code, it takes a few milliseconds instead of over ten.
+    // The first frame uploads a 1024² atlas through here, so four pixels go at a time: the scalar
+    // loop took 6 ms of the first frame even compiled ahead (and is compiled optimised at once, not
+    // first as slow start-up code). Both paths give (c·a + 127) / 255 exactly.
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     internal static void Premultiply(ReadOnlySpan<byte> src, Span<byte> dst)
     {
-        for (int i = 0; i + 3 < src.Length; i += 4)
+        int i = 0;
+        if (Vector128.IsHardwareAccelerated && src.Length >= 16)
+        {
+            var alphaLanes = Vector128.Create(0xFF000000u).AsByte();
+            ref byte from = ref MemoryMarshal.GetReference(src);
+            ref byte to = ref MemoryMarshal.GetReference(dst);
+            for (; i + 16 <= src.Length; i += 16)
+            {
+                var pixels = Vector128.LoadUnsafe(ref from, (nuint)i);
+                // Each pixel's alpha into all four of its bytes, with shifts only (a byte shuffle
+                // needs an instruction set newer than the native build's baseline).
+                var alpha = pixels.AsUInt32() >>> 24;
+                alpha |= alpha << 8;
+                alpha |= alpha << 16;
+                var (lo, hi) = Vector128.Widen(pixels);
+                var (alphaLo, alphaHi) = Vector128.Widen(alpha.AsByte());
+                var half = Vector128.Create((ushort)127);
+                var scaled = Vector128.Narrow(DivideBy255(lo * alphaLo + half), DivideBy255(hi * alphaHi + half));
+                Vector128.ConditionalSelect(alphaLanes, pixels, scaled).StoreUnsafe(ref to, (nuint)i);
+            }
+        }
+        for (; i + 3 < src.Length; i += 4)
         {
             int a = src[i + 3];
             dst[i] = (byte)((src[i] * a + 127) / 255);
@@ -58,6 +82,10 @@ internal sealed class GpuTextureCache : IDisposable
             dst[i + 3] = (byte)a;
         }
     }
+
+    // floor(y / 255) for y up to 65152 (255·255 + 127), without a division.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private static Vector128<ushort> DivideBy255(Vector128<ushort> y) => (y + Vector128<ushort>.One + (y >> 8)) >> 8;
 
     /// <summary>Textures with a copy on the GPU.</summary>
     public int Count => owned.Count;

@@ -23,6 +23,7 @@ public static class CommandLine
     private const string DemoOption = "--demo";
     private const string SeedOption = "--seed";
     private const string Size = "--size";
+    private const string TraceStartupOption = "--trace-startup";
 
     public static RootCommand Build()
     {
@@ -41,9 +42,10 @@ public static class CommandLine
         var demoOption = new Option<bool>(DemoOption) { Description = "Open the runtime's demo scene instead of the game." };
         var seedOption = new Option<int?>(SeedOption) { Description = "Seed the game's random source, so a scripted run replays the same way.", HelpName = "N" };
         var size = new Option<string?>(Size) { Description = "Window size, e.g. 1280x720.", HelpName = "WxH" };
+        var traceStartup = new Option<bool>(TraceStartupOption) { Description = "Log the milliseconds from process start to each step of the first frame." };
         side.AcceptOnlyFromAmong("restaurant", "zombie");
         logLevelOption.AcceptOnlyFromAmong("debug", "info", "warning", "error");
-        foreach (var o in new Option[] { dataDir, side, timeServer, frames, screenshot, script, headless, font, logLevelOption, debugKeys, localTime, demoOption, seedOption, size })
+        foreach (var o in new Option[] { dataDir, side, timeServer, frames, screenshot, script, headless, font, logLevelOption, debugKeys, localTime, demoOption, seedOption, size, traceStartup })
             root.Add(o);
         return root;
     }
@@ -84,6 +86,7 @@ public static class CommandLine
             LocalTimeServer = r.GetValue<bool>(LocalTime),
             Demo = r.GetValue<bool>(DemoOption),
             Seed = r.GetValue<int?>(SeedOption),
+            TraceStartup = r.GetValue<bool>(TraceStartupOption),
         };
         if (r.GetValue<string?>(DataDir) is string dir) settings = settings with { DataDirectory = Path.GetFullPath(dir) };
         if (r.GetValue<string?>(Size) is string size && TryParseSize(size, out int w, out int h)) settings = settings with { Width = w, Height = h };

@@ -14,7 +14,7 @@ public static class GameLauncher
     public const string PreferencesFile = "prefs.json";
     public const string LogFile = "fernvale.log";
 
-    public static int Run(LaunchSettings settings)
+    public static int Run(LaunchSettings settings, Engine.MonoGame.StartupTimeline? timeline = null)
     {
         try
         {
@@ -26,9 +26,13 @@ public static class GameLauncher
             return 1;
         }
 
+        // As early as the data folder is known: the sooner the replay starts, the further ahead it gets.
+        var profileProblem = StartupJitProfile.Start(settings.DataDirectory);
         using var fileLog = OpenLogFile(Path.Combine(settings.DataDirectory, LogFile));
         var world = CreateWorld(settings, fileLog);
         using var scope = world.Enter();
+        if (profileProblem is not null) world.Log.Warning(profileProblem);
+        timeline?.Mark("world created");
 
         InputScript? script = null;
         if (settings.Script is string scriptPath)
@@ -50,7 +54,7 @@ public static class GameLauncher
         using var stop = new StopRequests(world, cancel);
         try
         {
-            if (!settings.Headless) return DesktopRunner.Run(world, settings, script);
+            if (!settings.Headless) return DesktopRunner.Run(world, settings, script, timeline);
             SceneSetup.Open(world, settings);
             return new HeadlessRunner(world, script, settings.Width, settings.Height).Run(settings.Frames, cancel.Token);
         }

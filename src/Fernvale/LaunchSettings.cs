@@ -20,4 +20,5 @@ public sealed record LaunchSettings
     public int? Seed { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
+    public bool TraceStartup { get; init; }
 }

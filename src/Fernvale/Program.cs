@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Fernvale.Engine.MonoGame;
 
 namespace Fernvale;
 
@@ -6,6 +7,9 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // A plain launch, the player's, has nothing to parse: the parser's own start-up (about 15 ms
+        // of compiling under the JIT) stays off the way to the first frame.
+        if (args.Length == 0) return GameLauncher.Run(new LaunchSettings());
         var root = CommandLine.Build();
         var parsed = root.Parse(args);
         var errors = parsed.Errors.Count > 0 ? parsed.Errors.Select(e => e.Message).ToList() : CommandLine.Validate(parsed);
@@ -19,6 +23,13 @@ public static class Program
         // --help and --version are answered by the parser's own actions.
         if (parsed.Action is not null)
             return parsed.Invoke();
-        return GameLauncher.Run(CommandLine.ToSettings(parsed));
+        var settings = CommandLine.ToSettings(parsed);
+        StartupTimeline? timeline = null;
+        if (settings.TraceStartup)
+        {
+            timeline = new StartupTimeline();
+            timeline.Mark("command line parsed");
+        }
+        return GameLauncher.Run(settings, timeline);
     }
 }

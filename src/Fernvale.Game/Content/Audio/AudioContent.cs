@@ -9,6 +9,5 @@ public static class AudioContent
     {
         world.Resources.RegisterTemplate(new AudioSourceTemplate());
         VoiceLibrary.Register(world);
-        VoiceLibrary.StartAll();
     }
 }

@@ -7,7 +7,8 @@ namespace Fernvale.Game.Content.Audio;
 /// <summary>
 /// The clips under "Voices/", synthesised when first loaded. Short voices are made on the spot (a
 /// few milliseconds each); the two tunes take about a tenth of a second each and are made once per
-/// run on workers, started when the content is registered, so the first frame does not wait for them.
+/// run on a worker when a scene first asks for its tune. Only the open side's tune is made, and not
+/// before its scene runs: made at registration, the tunes (5 MB each) slowed the window's opening.
 /// </summary>
 public static class VoiceLibrary
 {
@@ -65,12 +66,6 @@ public static class VoiceLibrary
     public static void WaitFor(string name)
     {
         if (Music.TryGetValue(name, out var task)) task.Value.Wait();
-    }
-
-    /// <summary>Starts making every tune, so the first scene's is usually ready by its first frame.</summary>
-    public static void StartAll()
-    {
-        foreach (var task in Music.Values) _ = task.Value;
     }
 
     private static Lazy<Task<float[]>> Worker(Tune tune) => new(() => Task.Run(() => MusicRenderer.Render(tune)));
