@@ -153,10 +153,10 @@ public sealed class FightPanel : MonoBehaviour
     public void RefreshBombNumText()
     {
         if (playerArm is null || bombNumText is null) return;
-        bombNumText.text = playerArm.GetCurBombNumData();
+        CounterText.Show(bombNumText, playerArm.curBombNum);
     }
 
-    // Both change with every animal shot down; rewritten in place, they make no string.
+    // Like the bombs left, both change with play; rewritten in place, they make no string.
     public void RefreshMeatText(int num) => CounterText.Show(meatText, num);
 
     public void RefreshKillText(int num) => CounterText.Show(killText, num);
