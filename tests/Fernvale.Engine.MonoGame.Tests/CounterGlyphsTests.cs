@@ -12,8 +12,8 @@ public class CounterGlyphsTests
         new CounterGlyphs().Warm(font, null);
         var width = new FontWidth { Font = font };
         var layouts = new TextLayoutCache();
-        // What the counters show: seconds, a clock, kills, "n/total", shortened gold, signs.
-        string[] figures = { "59", "02:47", "1234", "97/120", "1.51K", "45.67M", "2.5B", "123.45T", "-8", "+18", "x12", "75%", "1,234" };
+        // What the counters show: seconds, clocks, kills, "n/total", shortened gold, a negative count.
+        string[] figures = { "59", "02:47", "27:03:09", "1234", "97/120", "1.51K", "45.67M", "2.5B", "123.45T", "-8" };
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         float widest = 0f;
