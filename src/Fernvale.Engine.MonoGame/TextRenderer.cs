@@ -24,6 +24,12 @@ internal sealed class TextRenderer
 
     public TextRenderer(FontLibrary fonts) => this.fonts = fonts;
 
+    /// <summary>
+    /// Whether a counter's font gets all counter glyphs at once. Off for the first frame, which
+    /// should come up as soon as it can; its counters' own glyphs are drawn as usual.
+    /// </summary>
+    public bool WarmsCounters { get; set; }
+
     public FontLibrary Fonts => fonts;
 
     public void Draw(IFontStashRenderer2 batch, in UIDrawCommand cmd, int screenHeight)
@@ -31,7 +37,7 @@ internal sealed class TextRenderer
         if (string.IsNullOrEmpty(cmd.Text) || cmd.FontSize <= 0f) return;
         var font = fonts.Get(cmd.FontSize, cmd.Style);
         width.Font = font;
-        if (cmd.TextInPlace) counterGlyphs.Warm(font, batch.GraphicsDevice);
+        if (cmd.TextInPlace && WarmsCounters) counterGlyphs.Warm(font, batch.GraphicsDevice);
         var lines = layouts.Lines(cmd, width);
         float lineHeight = font.LineHeight;
         var fill = ScreenSpace.Premultiplied(cmd.Color);
