@@ -102,8 +102,12 @@ public sealed class DesktopHost
         finally
         {
             // The world must not be disposed under a preparation still running (a window that failed to open).
-            try { options?.Preparing?.Wait(); }
-            catch (AggregateException) { } // already reported through the host's start
+            try
+            {
+                if (host is not null) host.game.WaitForWorld();
+                else options?.Preparing?.Wait();
+            }
+            catch (Exception) { } // already reported through the host's start
             if (host is not null)
             {
                 world.Unregister(host);
@@ -131,10 +135,10 @@ public sealed class DesktopHost
 
     internal bool ExitRequested => exitRequest.HasValue;
 
-    /// <summary>Waits for <see cref="DesktopHostOptions.Preparing"/>, then makes the host reachable from the world.</summary>
+    /// <summary>Waits for <see cref="DesktopHostOptions.Preparing"/> and the scene's Starts, then makes the host reachable from the world.</summary>
     internal void JoinWorld()
     {
-        Options.Preparing?.GetAwaiter().GetResult();
+        game.WaitForWorld();
         World.Register(this);
     }
 

@@ -21,7 +21,8 @@ public sealed class DesktopHostOptions
 
     /// <summary>
     /// Work on the world that runs on a worker while the window and GL context come up (building the
-    /// first scene). The host touches the world only once it has finished, and rethrows its failure.
+    /// first scene). The same worker then runs the scene's Starts; the host touches the world only
+    /// once both have finished, and rethrows a failure.
     /// </summary>
     public Task? Preparing { get; set; }
 

@@ -23,7 +23,8 @@ internal sealed class FernvaleGame : Game
     private SceneRenderer? scene;
     private UIRenderer? ui;
     private ScreenshotCapture? screenshots;
-    private MonoGameAudioDevice? audio;
+    private readonly MonoGameAudioDevice audio;
+    private readonly Task worldReady;
     private bool resizing;
     private long allocatedAtUpdate;
 
@@ -34,6 +35,11 @@ internal sealed class FernvaleGame : Game
         options = host.Options;
         world.MakeCurrent();
         fonts = host.Fonts;
+        audio = new MonoGameAudioDevice(world.Log);
+        // Once the scene is built, the same worker gives it the text and sound services and runs
+        // its Starts, while this thread opens the window and makes the renderers.
+        worldReady = (options.Preparing ?? Task.CompletedTask).ContinueWith(StartWorld, CancellationToken.None,
+            TaskContinuationOptions.None, TaskScheduler.Default);
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = Math.Max(64, options.Width),
@@ -53,7 +59,7 @@ internal sealed class FernvaleGame : Game
     /// <summary>True once the first frame's update began: failures after that are the game's, not startup's.</summary>
     public bool Started { get; private set; }
 
-    public bool AudioAudible => audio?.IsAudible ?? false;
+    public bool AudioAudible => audio.IsAudible;
 
     /// <summary>Bytes allocated on the main thread by the last frame's update and draw.</summary>
     public long LastFrameAllocatedBytes { get; private set; }
@@ -64,13 +70,26 @@ internal sealed class FernvaleGame : Game
 
     public FrameRecorder Recorder => recorder;
 
+    private void StartWorld(Task preparing)
+    {
+        preparing.GetAwaiter().GetResult(); // a failed preparation is the host's to report
+        try { fonts.WaitUntilLoaded(); }
+        catch (FontNotFoundException) { return; } // the window's start reports it and stops
+        using var scope = world.Enter();
+        AudioSystem.Of(world).Device = audio;
+        world.Register<ITextMeasurer>(new FontTextMeasurer(fonts));
+        world.Screen.SetSize(Math.Max(64, options.Width), Math.Max(64, options.Height));
+        world.RunPendingStarts();
+        options.Timeline?.Mark("scene started");
+    }
+
+    /// <summary>Waits until the scene is built and started (rethrowing a failure there).</summary>
+    public void WaitForWorld() => worldReady.GetAwaiter().GetResult();
+
     protected override void Initialize()
     {
         options.Timeline?.Mark("window open");
-        host.JoinWorld();
-        options.Timeline?.Mark("scene prepared");
         Window.ClientSizeChanged += OnClientSizeChanged;
-        if (SdlClipboard.TryCreate() is SdlClipboard clipboard) world.Register<IClipboard>(clipboard);
         input = new DesktopInput(Window, world.InputQueue, world.Log);
         host.MouseEventsHooked = input.UsesEventHook;
         base.Initialize();
@@ -84,9 +103,9 @@ internal sealed class FernvaleGame : Game
         fonts.WaitUntilLoaded();
         ui = new UIRenderer(GraphicsDevice, textures, new TextRenderer(fonts), recorder);
         screenshots = new ScreenshotCapture();
-        audio = new MonoGameAudioDevice(world.Log);
-        AudioSystem.Of(world).Device = audio;
-        world.Register<ITextMeasurer>(new FontTextMeasurer(fonts));
+        host.JoinWorld();
+        options.Timeline?.Mark("scene prepared");
+        if (SdlClipboard.TryCreate() is SdlClipboard clipboard) world.Register<IClipboard>(clipboard);
         if (fonts.FallbackNote is string note) world.Log.Warning(note);
         var f = fonts.Files;
         DesktopHost.Info(world, $"Fonts: {f.Regular}{(f.Bold is null ? "" : ", bold " + f.Bold)}{(f.Cjk is null ? ", no CJK fallback" : ", CJK " + f.Cjk)}");
@@ -213,11 +232,8 @@ internal sealed class FernvaleGame : Game
             scene?.Dispose();
             textures?.Dispose();
             blends?.Dispose();
-            if (audio is not null)
-            {
-                if (ReferenceEquals(AudioSystem.Of(world).Device, audio)) AudioSystem.Of(world).Device = NullAudioDevice.Instance;
-                audio.Dispose();
-            }
+            if (ReferenceEquals(AudioSystem.Of(world).Device, audio)) AudioSystem.Of(world).Device = NullAudioDevice.Instance;
+            audio.Dispose();
             fonts.Dispose();
         }
         base.Dispose(disposing);

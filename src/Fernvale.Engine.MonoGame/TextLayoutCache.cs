@@ -16,6 +16,14 @@ internal sealed class TextLayoutCache
 
     public int Count => entries.Count;
 
+    /// <summary>
+    /// The lines of a drawn text run: a text rewritten in place is laid out afresh each time, any
+    /// other is looked up by its string. Valid until the next call.
+    /// </summary>
+    public ReadOnlySpan<TextLine> Lines(in UIDrawCommand cmd, ITextWidth measure) => cmd.TextInPlace
+        ? LayOutUncached(cmd.Text!, cmd.TextRect.width, cmd.Wrap, measure)
+        : Get(cmd.Text!, (int)MathF.Round(cmd.FontSize), cmd.Style, cmd.TextRect.width, cmd.Wrap, measure);
+
     /// <summary>Lines of a string rewritten in place: laid out afresh into a reused list, never cached.</summary>
     public ReadOnlySpan<TextLine> LayOutUncached(string text, float width, bool wrap, ITextWidth measure)
     {

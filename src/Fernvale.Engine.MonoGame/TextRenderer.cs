@@ -20,8 +20,15 @@ internal sealed class TextRenderer
     private readonly FontLibrary fonts;
     private readonly TextLayoutCache layouts = new();
     private readonly FontWidth width = new();
+    private readonly CounterGlyphs counterGlyphs = new();
 
     public TextRenderer(FontLibrary fonts) => this.fonts = fonts;
+
+    /// <summary>
+    /// Whether a counter's font gets all counter glyphs at once. Off for the first frame, which
+    /// should come up as soon as it can; its counters' own glyphs are drawn as usual.
+    /// </summary>
+    public bool WarmsCounters { get; set; }
 
     public FontLibrary Fonts => fonts;
 
@@ -30,9 +37,8 @@ internal sealed class TextRenderer
         if (string.IsNullOrEmpty(cmd.Text) || cmd.FontSize <= 0f) return;
         var font = fonts.Get(cmd.FontSize, cmd.Style);
         width.Font = font;
-        var lines = cmd.TextInPlace
-            ? layouts.LayOutUncached(cmd.Text, cmd.TextRect.width, cmd.Wrap, width)
-            : layouts.Get(cmd.Text, (int)MathF.Round(cmd.FontSize), cmd.Style, cmd.TextRect.width, cmd.Wrap, width);
+        if (cmd.TextInPlace && WarmsCounters) counterGlyphs.Warm(font, batch.GraphicsDevice);
+        var lines = layouts.Lines(cmd, width);
         float lineHeight = font.LineHeight;
         var fill = ScreenSpace.Premultiplied(cmd.Color);
         var outline = ScreenSpace.Premultiplied(cmd.OutlineColor);

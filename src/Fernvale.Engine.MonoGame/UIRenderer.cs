@@ -81,6 +81,7 @@ internal sealed class UIRenderer : IFontStashRenderer2, IDisposable
         }
         Submit();
         device.ScissorRectangle = new Rectangle(0, 0, width, height);
+        text.WarmsCounters = true;
         recorder.EndFrame();
     }
 

@@ -26,10 +26,12 @@ public static class GameLauncher
             return 1;
         }
 
+        // As early as the data folder is known: the sooner the replay starts, the further ahead it gets.
+        var profileProblem = StartupJitProfile.Start(settings.DataDirectory);
         using var fileLog = OpenLogFile(Path.Combine(settings.DataDirectory, LogFile));
         var world = CreateWorld(settings, fileLog);
         using var scope = world.Enter();
-        StartupJitProfile.Start(settings.DataDirectory, world.Log);
+        if (profileProblem is not null) world.Log.Warning(profileProblem);
         timeline?.Mark("world created");
 
         InputScript? script = null;

@@ -7,6 +7,9 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // A plain launch, the player's, has nothing to parse: the parser's own start-up (about 15 ms
+        // of compiling under the JIT) stays off the way to the first frame.
+        if (args.Length == 0) return GameLauncher.Run(new LaunchSettings());
         var root = CommandLine.Build();
         var parsed = root.Parse(args);
         var errors = parsed.Errors.Count > 0 ? parsed.Errors.Select(e => e.Message).ToList() : CommandLine.Validate(parsed);

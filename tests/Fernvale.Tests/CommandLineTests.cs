@@ -30,6 +30,10 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void A_launch_without_arguments_gets_what_the_parser_would_have_given()
+        => Assert.Equal(CommandLine.ToSettings(CommandLine.Build().Parse(Array.Empty<string>())), new LaunchSettings());
+
+    [Fact]
     public void Settings_come_from_the_options()
     {
         var root = CommandLine.Build();

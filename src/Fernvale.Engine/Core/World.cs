@@ -109,6 +109,18 @@ public sealed class World : IDisposable
     /// <summary>Queues work for the main loop; safe from any thread (HTTP and service callbacks use it).</summary>
     public void Post(Action action) => mainThread.Enqueue(action);
 
+    /// <summary>
+    /// Runs Start for the behaviours waiting for their first frame, as the next <see cref="Step"/>
+    /// would do first. A host calls it on the worker that built the scene, before the window's first
+    /// frame, so that frame does not wait for them; nothing else may use the world meanwhile.
+    /// </summary>
+    public void RunPendingStarts()
+    {
+        if (disposed) throw new ObjectDisposedException(nameof(World));
+        using var scope = Enter();
+        Scheduler.RunStarts();
+    }
+
     /// <summary>Runs one frame: input, queued callbacks, Start, Update, coroutines, tweens, physics,
     /// LateUpdate, end-of-frame waits, destroys, then layout and the preference flush.</summary>
     public void Step(float unscaledDeltaSeconds)

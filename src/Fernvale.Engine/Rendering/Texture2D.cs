@@ -37,6 +37,29 @@ public sealed class Texture2D
     /// <summary>Marks the pixels changed so the backend uploads them again.</summary>
     public void Apply() => Version++;
 
+    private byte[]? premultiplied;
+    private int premultipliedVersion;
+
+    /// <summary>
+    /// Converts the pixels to premultiplied alpha now, on the thread that made the texture, so the
+    /// backend's first upload does not convert them on the drawing thread (a 1024² atlas: 4 ms).
+    /// </summary>
+    public void PreparePremultiplied()
+    {
+        var converted = new byte[Pixels.Length];
+        PremultipliedAlpha.Convert(Pixels, converted);
+        premultiplied = converted;
+        premultipliedVersion = Version;
+    }
+
+    /// <summary>The pixels converted ahead for this version, handed over once (the copy is not kept); else null.</summary>
+    public byte[]? TakePremultiplied()
+    {
+        var converted = premultiplied;
+        premultiplied = null;
+        return converted is not null && premultipliedVersion == Version ? converted : null;
+    }
+
     /// <summary>A new 1×1 white texture, for drawing untextured quads with a textured shader.</summary>
     public static Texture2D CreateWhite()
     {

@@ -6,12 +6,14 @@ namespace Fernvale.Engine.Resources;
 /// Resources by path, as the game names them ("Prefabs/MainPanel", "Jsons/Arms", "Atlases/UICommonNew").
 /// Code-made resources (templates, atlases, clips, meshes) are registered as factories and made on
 /// first load; text resources are read from the content folders (path + ".json" or ".txt").
-/// A missing path gives null.
+/// A missing path gives null. A registered resource can be asked for ahead (<see cref="Prepare"/>):
+/// it is then made on a worker while the scene goes on building, and its first load takes it over.
 /// </summary>
 public sealed class ResourceCatalog
 {
     private readonly Dictionary<string, Func<object>> factories = new(StringComparer.Ordinal);
     private readonly Dictionary<string, object> cache = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Task<object>> preparing = new(StringComparer.Ordinal);
     private readonly List<string> contentRoots = new();
     private readonly World world;
 
@@ -29,6 +31,18 @@ public sealed class ResourceCatalog
     {
         factories[path] = factory;
         cache.Remove(path);
+        preparing.Remove(path); // a resource made ahead from the old factory is not wanted any more
+    }
+
+    /// <summary>
+    /// Starts making a registered resource on a worker, so that its first load waits for what is
+    /// left of it instead of all of it. Only for factories that touch nothing but what they make
+    /// (atlases, meshes, clips): the world is not safe to use from the worker.
+    /// </summary>
+    public void Prepare(string path)
+    {
+        if (cache.ContainsKey(path) || preparing.ContainsKey(path) || !factories.TryGetValue(path, out var factory)) return;
+        preparing[path] = Task.Run(factory);
     }
 
     public void RegisterTemplate(Template template) => Register(template.Path, () => template);
@@ -45,7 +59,12 @@ public sealed class ResourceCatalog
         if (string.IsNullOrEmpty(path)) return null;
         if (cache.TryGetValue(path, out var hit)) return hit;
         object? made = null;
-        if (factories.TryGetValue(path, out var factory))
+        if (preparing.Remove(path, out var ahead))
+        {
+            try { made = ahead.GetAwaiter().GetResult(); }
+            catch (Exception e) { world.Log.Error($"Resource '{path}' could not be made: {e.Message}"); }
+        }
+        else if (factories.TryGetValue(path, out var factory))
         {
             try { made = factory(); }
             catch (Exception e) { world.Log.Error($"Resource '{path}' could not be made: {e.Message}"); }
@@ -65,7 +84,11 @@ public sealed class ResourceCatalog
     }
 
     /// <summary>Forgets a cached resource so that the next load makes it again.</summary>
-    public void Unload(string path) => cache.Remove(path);
+    public void Unload(string path)
+    {
+        cache.Remove(path);
+        preparing.Remove(path);
+    }
 
     private string? FindFile(string path)
     {

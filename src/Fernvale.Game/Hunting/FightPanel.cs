@@ -1,4 +1,3 @@
-using System.Globalization;
 using Fernvale.Engine;
 using Fernvale.Engine.Mathematics;
 using Fernvale.Engine.Tweening;
@@ -154,18 +153,13 @@ public sealed class FightPanel : MonoBehaviour
     public void RefreshBombNumText()
     {
         if (playerArm is null || bombNumText is null) return;
-        bombNumText.text = playerArm.GetCurBombNumData();
+        CounterText.Show(bombNumText, playerArm.curBombNum);
     }
 
-    public void RefreshMeatText(int num)
-    {
-        if (meatText is not null) meatText.text = num.ToString(CultureInfo.InvariantCulture);
-    }
+    // Like the bombs left, both change with play; rewritten in place, they make no string.
+    public void RefreshMeatText(int num) => CounterText.Show(meatText, num);
 
-    public void RefreshKillText(int num)
-    {
-        if (killText is not null) killText.text = num.ToString(CultureInfo.InvariantCulture);
-    }
+    public void RefreshKillText(int num) => CounterText.Show(killText, num);
 
     public void AimColor(Color col)
     {

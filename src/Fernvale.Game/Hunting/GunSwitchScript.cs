@@ -102,6 +102,4 @@ public sealed class GunSwitchScript : MonoBehaviour
         (curAllBullet - curGunBullet).TryFormat(destination[n..], out int m, default, CultureInfo.InvariantCulture);
         return destination[..(n + m)];
     }
-
-    public string GetCurBombNumData() => curBombNum.ToString(CultureInfo.InvariantCulture);
 }

@@ -279,14 +279,14 @@ public sealed class ComposePanel : MonoBehaviour
 
     public void StopTimingCook() => isStartCookTiming = false;
 
-    /// <summary>The countdown text changes once a second, so it is only rebuilt then.</summary>
+    /// <summary>The countdown text changes once a second, so it is only rewritten then, in place: each second's figure is new to the window.</summary>
     private void RefreshCountdownText()
     {
         if (cookLeftTimeText is null) return;
         int whole = (int)curTimingTs.TotalSeconds;
         if (whole == shownSeconds) return;
         shownSeconds = whole;
-        cookLeftTimeText.text = TimeTools.GetHourStrByTs(TimeSpan.FromSeconds(whole));
+        cookLeftTimeText.SetCharacters(TimeTools.GetHourStrByTs(TimeSpan.FromSeconds(whole), stackalloc char[TimeTools.HourClockLength]));
     }
 
     private bool Affordable(int dishes)

@@ -73,7 +73,7 @@ public sealed class MainPanel : MonoBehaviour
 
     public void RefreshSpiritText(GameObject? data)
     {
-        if (spiritText is not null) spiritText.text = UserDataManager.Instance.PlayerSpirit.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        CounterText.Show(spiritText, UserDataManager.Instance.PlayerSpirit);
     }
 
     public void RefreshDishText(GameObject? data)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Fernvale.Engine;
 using Fernvale.Engine.UI;
 using Fernvale.Game.Core;
@@ -7,7 +6,7 @@ namespace Fernvale.Game.Restaurant;
 
 /// <summary>
 /// A counter widget: its child "Text" shows one resource and is rewritten when the bus says that
-/// resource changed. The text is only rebuilt when the number differs, so an idle counter costs nothing.
+/// resource changed. The text is only rewritten (in place) when the number differs, so an idle counter costs nothing.
 /// </summary>
 public abstract class ResourceCounter : MonoBehaviour
 {
@@ -41,6 +40,6 @@ public abstract class ResourceCounter : MonoBehaviour
         int value = CurrentValue;
         if (text is null || value == shown) return;
         shown = value;
-        text.text = value.ToString(CultureInfo.InvariantCulture);
+        CounterText.Show(text, value);
     }
 }

@@ -1,6 +1,5 @@
 using System.Runtime;
 using System.Runtime.CompilerServices;
-using Fernvale.Engine.Logging;
 
 namespace Fernvale.Hosting;
 
@@ -14,20 +13,22 @@ public static class StartupJitProfile
 {
     public const string FileName = "startup.jitprofile";
 
-    public static void Start(string dataDirectory, Log log)
+    /// <summary>Starts replaying and recording; returns why it could not (for the log, once there is one), or null.</summary>
+    public static string? Start(string dataDirectory)
     {
         // A native build compiles nothing at run time.
-        if (!RuntimeFeature.IsDynamicCodeCompiled) return;
+        if (!RuntimeFeature.IsDynamicCodeCompiled) return null;
         try
         {
             // The runtime checks the file against the assemblies it names and ignores one it cannot
             // use (another build's, or damaged): the launch then just records afresh.
             ProfileOptimization.SetProfileRoot(dataDirectory);
             ProfileOptimization.StartProfile(FileName);
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            log.Warning($"Start-up compile profile not used: {e.Message}");
+            return $"Start-up compile profile not used: {e.Message}";
         }
     }
 }

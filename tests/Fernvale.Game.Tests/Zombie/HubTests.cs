@@ -124,7 +124,8 @@ public class HubTests
         var time = hub.mGiftBtn!.transform.parent!.Find(MainUI.TimeSiblingName)!;
         for (int second = 0; second < 5; second++)
         {
-            shown.Add(hub.timeText!.text);
+            // Copied: the countdown rewrites its one string in place each second.
+            shown.Add(new string(hub.timeText!.text.AsSpan()));
             Assert.True(time.GetChild(0).gameObject.activeSelf);
             hub.Gift(null);
             Assert.Null(game.Ui.getPop(UIType.VIDEOPOP));

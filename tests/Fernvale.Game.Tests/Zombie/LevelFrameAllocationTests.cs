@@ -1,6 +1,9 @@
+using System.Globalization;
 using System.Numerics;
 using Fernvale.Engine.Logging;
+using Fernvale.Game.Tests.Core;
 using Fernvale.Game.Zombie;
+using Fernvale.Testing;
 
 namespace Fernvale.Game.Tests.Zombie;
 
@@ -52,6 +55,41 @@ public sealed class LevelFrameAllocationTests
         long bytes = GC.GetAllocatedBytesForCurrentThread() - start;
 
         Assert.True(target.hp < hp, "the held gun kept hitting");
+        Assert.Equal(0, bytes);
+    }
+
+    [Fact]
+    public void The_fight_screen_counters_cost_the_window_nothing_as_they_take_new_values()
+    {
+        using var g = new LevelGame();
+        g.World.Log.MinimumLevel = LogLevel.Info;
+        g.Start();
+        g.Zombies.spawning = false;
+        var record = g.Hand.curWeapon!.curWeapon!;
+        var screen = g.Level.fightScreen!;
+        var frames = new DrawnFrames(g.Host);
+        // Zombies left, health and bullets all show a figure never drawn before on every frame,
+        // as kills, bites and shots do, only faster; every length is seen before measuring.
+        int n = 100_000;
+        void Counting(int count)
+        {
+            for (int i = 0; i < count; i++, n--)
+            {
+                g.Zombies.zombiesLeft = n;
+                g.Level.playerHp = n;
+                record.leftBullet = n;
+                frames.Steps(1);
+            }
+        }
+        Counting(60);
+
+        long bytes = SteadyAllocation.LeastOver(Counting, 100);
+
+        // The last frame's figures, not a stale earlier one.
+        string last = (n + 1).ToString(CultureInfo.InvariantCulture);
+        Assert.Equal(last, screen.leftText!.text);
+        Assert.Equal(last + "/" + LevelControl.PlayerMaxHp.ToString(CultureInfo.InvariantCulture), screen.healthText!.text);
+        Assert.Equal(last + "/" + record.bulletNum.ToString(CultureInfo.InvariantCulture), screen.bulletText!.text);
         Assert.Equal(0, bytes);
     }
 }

@@ -40,6 +40,8 @@ public sealed class AtlasBuilder
             shelf = Math.Max(shelf, canvas.Height);
         }
         texture.Apply();
+        // Atlases are often painted on a worker: the upload's conversion is done there too.
+        texture.PreparePremultiplied();
         return atlas;
     }
 }

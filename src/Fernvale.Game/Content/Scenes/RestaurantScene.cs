@@ -25,6 +25,8 @@ public static class RestaurantScene
     public static void Build(World world)
     {
         using var scope = world.Enter();
+        // The hub's sprites are painted on a worker while the managers come up.
+        world.Resources.Prepare(Art.UICommonAtlas.Path);
         var managers = new GameObject(world, ManagersName);
         managers.AddComponent<TimeTest>();
         managers.AddComponent<TimeWebrequest>();

@@ -23,6 +23,9 @@ public static class ZombieScene
 
     public static void Build(World world)
     {
+        // The hub's own pictures and the shared UI sprites are painted on workers while the scene builds.
+        world.Resources.Prepare(Art.UICommonAtlas.Path);
+        world.Resources.Prepare(Zombie.ShopAtlas.Path);
         var managers = new GameObject(world, ManagersName);
         managers.AddComponent<TimeTest>();
         managers.AddComponent<LanguageManager>();

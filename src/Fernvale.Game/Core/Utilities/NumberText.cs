@@ -44,24 +44,46 @@ internal static class NumberText
     private static string Group(string formatted) => formatted.Length == 0 ? "0" : formatted;
 
     /// <summary>Shortened with K, M, B or T, the quotient cut (not rounded) to two decimals.</summary>
-    public static string Shortened(long n)
+    public static string Shortened(long n) => new(Shortened(n, stackalloc char[ShortenedLength]));
+
+    /// <summary>Room for any shortened count.</summary>
+    public const int ShortenedLength = 32;
+
+    /// <summary>
+    /// <see cref="Shortened(long)"/> written into <paramref name="destination"/> (at least
+    /// <see cref="ShortenedLength"/> characters), for counters that rewrite their text in place.
+    /// </summary>
+    public static ReadOnlySpan<char> Shortened(long n, Span<char> destination)
     {
-        if (n < 0) return "0";
-        if (n < 1000) return n.ToString(Invariant);
+        if (n < 1000) return Whole(Math.Max(0, n), destination); // a negative count reads "0"
         foreach (var (unit, suffix) in Units)
         {
-            if (n >= unit) return CutToTwoDecimals((float)n / unit) + suffix;
+            if (n < unit) continue;
+            int cut = CutToTwoDecimals((float)n / unit, destination).Length;
+            suffix.CopyTo(destination[cut..]);
+            return destination[..(cut + suffix.Length)];
         }
-        return n.ToString(Invariant);
+        return Whole(n, destination);
     }
 
     /// <summary>The shortest text of <paramref name="q"/> with everything after the second decimal dropped.</summary>
-    public static string CutToTwoDecimals(float q)
+    private static ReadOnlySpan<char> CutToTwoDecimals(float q, Span<char> destination)
     {
-        string text = q.ToString(Invariant);
-        if (text.Contains('E')) return q.ToString("0.##", Invariant);
+        q.TryFormat(destination, out int written, default, Invariant);
+        var text = destination[..written];
+        if (text.Contains('E'))
+        {
+            q.TryFormat(destination, out written, "0.##", Invariant);
+            return destination[..written];
+        }
         int dot = text.IndexOf('.');
         if (dot < 0 || text.Length - dot - 1 <= 2) return text;
         return text[..(dot + 3)];
+    }
+
+    private static ReadOnlySpan<char> Whole(long n, Span<char> destination)
+    {
+        n.TryFormat(destination, out int digits, default, Invariant);
+        return destination[..digits];
     }
 }

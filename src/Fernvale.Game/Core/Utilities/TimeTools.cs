@@ -23,10 +23,28 @@ public static class TimeTools
     }
 
     /// <summary>Total hours (may pass 23), minutes and seconds: "27:03:09".</summary>
-    public static string GetHourStrByTs(TimeSpan span)
+    public static string GetHourStrByTs(TimeSpan span) => new(GetHourStrByTs(span, stackalloc char[HourClockLength]));
+
+    /// <summary>Room for any <see cref="GetHourStrByTs(TimeSpan)"/> text.</summary>
+    public const int HourClockLength = 24;
+
+    /// <summary><see cref="GetHourStrByTs(TimeSpan)"/> written into <paramref name="destination"/>, for a clock that rewrites its text in place.</summary>
+    public static ReadOnlySpan<char> GetHourStrByTs(TimeSpan span, Span<char> destination)
     {
+        // Written part by part: an interpolated long is boxed until the runtime has optimised the call.
         var s = NonNegative(span);
-        return ((long)s.TotalHours).ToString("D2", Invariant) + ":" + s.Minutes.ToString("D2", Invariant) + ":" + s.Seconds.ToString("D2", Invariant);
+        int n = TwoDigits((long)s.TotalHours, destination);
+        destination[n++] = ':';
+        n += TwoDigits(s.Minutes, destination[n..]);
+        destination[n++] = ':';
+        n += TwoDigits(s.Seconds, destination[n..]);
+        return destination[..n];
+    }
+
+    private static int TwoDigits(long value, Span<char> destination)
+    {
+        value.TryFormat(destination, out int written, "D2", Invariant);
+        return written;
     }
 
     public static bool IsSameDay(DateTime t1, DateTime t2) => t1.Date == t2.Date;

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Fernvale.Engine;
 using Fernvale.Engine.Timing;
@@ -186,7 +185,8 @@ public sealed class MainUI : MonoBehaviour, IHubHighlight
     {
         while (giftTotalTime > 0)
         {
-            Set(timeText, CountdownText(giftTotalTime));
+            // In place: each second's figure is new to the window, which would lay out and keep every one.
+            CounterText.Show(timeText, giftTotalTime);
             yield return OneSecond;
             giftTotalTime--;
             ShowGiftState(giftTotalTime);
@@ -202,18 +202,6 @@ public sealed class MainUI : MonoBehaviour, IHubHighlight
         var image = mGiftBtn?.GetComponent<Image>();
         if (image is not null) image.raycastTarget = giftReady;
     }
-
-    private static readonly string[] SmallNumbers = BuildNumbers(600);
-
-    private static string[] BuildNumbers(int n)
-    {
-        var a = new string[n];
-        for (int i = 0; i < n; i++) a[i] = i.ToString(CultureInfo.InvariantCulture);
-        return a;
-    }
-
-    private static string CountdownText(int seconds) =>
-        (uint)seconds < (uint)SmallNumbers.Length ? SmallNumbers[seconds] : seconds.ToString(CultureInfo.InvariantCulture);
 
     #endregion
 

@@ -55,9 +55,6 @@ public sealed class LevelFightScreen : MonoBehaviour
 
     private int shownLeft = int.MinValue, shownHp = int.MinValue, shownBullets = int.MinValue, shownClip = int.MinValue;
     private WeaponControl? shownWeapon;
-    // The texts a level shows over and over ("n/clip", "n/10") are made once, so steady fire builds none.
-    private string[] clipTexts = Array.Empty<string>();
-    private string[] hpTexts = Array.Empty<string>();
 
     public bool IsLevelMode => group is not null && group.activeSelf;
 
@@ -109,35 +106,24 @@ public sealed class LevelFightScreen : MonoBehaviour
         if (level is not null) Refresh();
     }
 
-    /// <summary>"n/total" from a table made for this total; numbers outside it are written out.</summary>
-    private static string Fraction(ref string[] table, int n, int total)
-    {
-        var inv = CultureInfo.InvariantCulture;
-        if (table.Length != total + 1)
-        {
-            table = new string[Math.Max(0, total) + 1];
-            string tail = "/" + total.ToString(inv);
-            for (int i = 0; i < table.Length; i++) table[i] = i.ToString(inv) + tail;
-        }
-        return (uint)n < (uint)table.Length ? table[n] : n.ToString(inv) + "/" + total.ToString(inv);
-    }
-
-    /// <summary>Rewrites a text only when its number changed, so a quiet frame builds no strings.</summary>
+    /// <summary>
+    /// Rewrites a counter only when its number changed, and then in place: a quiet frame touches
+    /// nothing, and a shot, a bite or a kill makes no string and no new layout in the window.
+    /// </summary>
     private void Refresh()
     {
-        var inv = CultureInfo.InvariantCulture;
         var zombies = ZombieManager.ins;
         int left = zombies?.zombiesLeft ?? 0;
         if (left != shownLeft && leftText is not null)
         {
             shownLeft = left;
-            leftText.text = left.ToString(inv);
+            CounterText.Show(leftText, left);
         }
         int hp = level!.playerHp;
         if (hp != shownHp)
         {
             shownHp = hp;
-            if (healthText is not null) healthText.text = Fraction(ref hpTexts, hp, LevelControl.PlayerMaxHp);
+            CounterText.ShowFraction(healthText, hp, LevelControl.PlayerMaxHp);
             if (healthFill is not null) healthFill.fillAmount = hp / (float)LevelControl.PlayerMaxHp;
         }
         var weapon = level.handControl?.curWeapon;
@@ -155,7 +141,7 @@ public sealed class LevelFightScreen : MonoBehaviour
         {
             shownBullets = bullets;
             shownClip = clip;
-            bulletText.text = Fraction(ref clipTexts, bullets, clip);
+            CounterText.ShowFraction(bulletText, bullets, clip);
         }
         if (clipChange is not null && weapon is not null && weapon.IsReloading && !clipChange.isStartChange && weapon is GunControl gun)
         {

@@ -4,7 +4,7 @@ using Fernvale.Game.Core;
 
 namespace Fernvale.Game.Zombie;
 
-/// <summary>The zombie side's gold counter: shows the player's gold shortened (1500 reads "1.5K"), and builds a new text only when the gold changes.</summary>
+/// <summary>The zombie side's gold counter: shows the player's gold shortened (1500 reads "1.5K"), rewritten in place only when the gold changes.</summary>
 public sealed class Gold : MonoBehaviour
 {
     public Text? goldText;
@@ -19,6 +19,6 @@ public sealed class Gold : MonoBehaviour
         long gold = UserDataManager.Instance.PlayerGold;
         if (gold == shown) return;
         shown = gold;
-        goldText.text = Util.NumChangeDisPlay(gold);
+        CounterText.ShowShortened(goldText, gold);
     }
 }

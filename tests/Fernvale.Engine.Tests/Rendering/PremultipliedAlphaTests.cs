@@ -1,9 +1,9 @@
-using Fernvale.Engine.MonoGame;
+using Fernvale.Engine.Rendering;
 using Xunit;
 
-namespace Fernvale.Engine.MonoGame.Tests;
+namespace Fernvale.Engine.Tests.Rendering;
 
-public class TexturePremultiplyTests
+public class PremultipliedAlphaTests
 {
     [Theory]
     [InlineData(0)]  // every pixel goes through the four-at-a-time path
@@ -22,7 +22,7 @@ public class TexturePremultiplyTests
         }
         var dst = new byte[src.Length];
 
-        GpuTextureCache.Premultiply(src, dst);
+        PremultipliedAlpha.Convert(src, dst);
 
         for (int i = 0; i < src.Length; i++)
         {
@@ -30,5 +30,24 @@ public class TexturePremultiplyTests
             int expected = (i & 3) == 3 ? a : (src[i] * a + 127) / 255;
             if (dst[i] != expected) Assert.Fail($"byte {i}: {src[i]} at alpha {a} gave {dst[i]}, not {expected}");
         }
+    }
+
+    [Fact]
+    public void A_texture_converted_ahead_hands_its_copy_over_once_and_not_once_painted_again()
+    {
+        var texture = new Texture2D(2, 2);
+        texture.SetPixel(0, 0, 200, 100, 50, 128);
+        texture.Apply();
+        texture.PreparePremultiplied();
+
+        var copy = texture.TakePremultiplied();
+        Assert.NotNull(copy);
+        Assert.Equal(new byte[] { 100, 50, 25, 128 }, copy![..4]);
+        Assert.Null(texture.TakePremultiplied());
+
+        texture.PreparePremultiplied();
+        texture.SetPixel(0, 0, 0, 0, 0, 0);
+        texture.Apply();
+        Assert.Null(texture.TakePremultiplied()); // the upload converts the new pixels itself
     }
 }
