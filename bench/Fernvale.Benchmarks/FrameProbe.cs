@@ -100,8 +100,14 @@ public static class FrameProbe
         Console.WriteLine($"frames per second: {1000.0 / mean:0.0}; frame time mean {mean:0.00} ms, median {window[window.Length / 2]:0.00} ms, 95th percentile {window[(int)(window.Length * 0.95)]:0.00} ms");
         Console.WriteLine($"drawn in the last frame: {sceneItems} meshes, {uiDrawCalls} UI draw calls (the bare baseline: Fernvale.BareWindow --probe --meshes {sceneItems} --draws {uiDrawCalls})");
         Console.WriteLine($"main-thread allocation: {allocated / (double)measured:0.0} bytes per frame in all ({allocated} bytes), of which {updateDrawBytes / (double)measured:0.0} in the game's update and draw");
-        if (capturePath is not null)
-            Console.WriteLine(record is null ? "capture: the last frame was not drawn, nothing written" : $"capture: {capturePath} ({record.Meshes.Count} meshes, {record.Cameras.Sum(c => c.Items.Count)} items, {record.UIBatches.Count} UI batches, {record.Textures.Count} textures)");
+        if (capturePath is not null && record is null) Console.WriteLine("capture: the last frame was not drawn, nothing written");
+        else if (record is not null)
+        {
+            int items = record.Cameras.Sum(c => c.Items.Count);
+            int particleDraws = record.Cameras.Sum(c => c.Particles.Sum(p => p.DrawCalls));
+            Console.WriteLine($"capture: {capturePath} ({record.Meshes.Count} meshes, {items} items, {particleDraws} particle draw calls, "
+                + $"{record.UIBatches.Count} UI batches, {record.Textures.Count} textures)");
+        }
         return 0;
     }
 
