@@ -3,6 +3,7 @@ using Fernvale.Game.Time;
 
 namespace Fernvale.Game.Tests.Time;
 
+[Collection(LoopbackCollection.Name)]
 public class LocalTimeServerTests
 {
     [Fact]
