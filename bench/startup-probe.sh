@@ -2,6 +2,7 @@
 # Start-up probe: time from process start to the first presented frame, the game against a bare
 # MonoGame + FontStashSharp window, run alternately.
 #   bench/startup-probe.sh [jit|r2r|aot] [RUNS]        (default: jit 7; under Xvfb: xvfb-run -a ...)
+#   SIDE=zombie bench/startup-probe.sh ...              (the zombie side's first frame; default restaurant)
 # Each build goes to /tmp/fernvale-startup/<mode>/{game,bare}; aot needs clang, lld and zlib1g-dev.
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -32,7 +33,7 @@ first_frame() {
 median() { printf '%s\n' "$@" | sort -n | awk '{a[NR]=$1} END {print (NR % 2) ? a[(NR+1)/2] : (a[NR/2] + a[NR/2+1]) / 2}'; }
 
 frames=${FRAMES:-1} # an older build reports the first frame only from the second on
-game=("$out/game/Fernvale" --frames "$frames" --data-dir "$data")
+game=("$out/game/Fernvale" --frames "$frames" --data-dir "$data" --side "${SIDE:-restaurant}")
 bare=("$out/bare/Fernvale.BareWindow" --frames 1)
 first_frame "${game[@]}" >/dev/null; first_frame "${bare[@]}" >/dev/null # disk caches warm, save made
 g=(); b=()
