@@ -4,8 +4,6 @@ using Fernvale.Engine;
 using Fernvale.Engine.Hosting;
 using Fernvale.Engine.Physics;
 using Fernvale.Engine.UI;
-using Fernvale.Game;
-using Fernvale.Game.Content;
 using Fernvale.Game.Core;
 using Fernvale.Game.Hunting;
 using Fernvale.Game.Weapons;
@@ -21,8 +19,6 @@ namespace Fernvale.Benchmarks;
 [MemoryDiagnoser]
 public class HuntBenchmark
 {
-    private const int Carbine = 2;
-    private static readonly Vector2 OpenScreen = new(200f, 360f);
 
     private World world = null!;
     private HeadlessHost host = null!;
@@ -34,12 +30,8 @@ public class HuntBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        world = new World(randomSeed: 1);
-        host = new HeadlessHost(world);
+        (world, host) = BenchWorld.Create(readRecord: true);
         using var scope = world.Enter();
-        world.Register(new GameOptions());
-        GameContent.Register(world);
-        world.Single<UserDataManager>().ReadConfig();
         var canvas = new GameObject("Canvas", null, ui: true);
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<CanvasScaler>().referenceResolution = new Vector2(1280f, 720f);
@@ -48,19 +40,11 @@ public class HuntBenchmark
         layer.AddComponent<ClassicUIManager>();
         _ = new GameObject(HuntingGroundManager.BackGroundName);
         var managers = new GameObject("GameManager");
-        var weapons = managers.AddComponent<WeaponDataManager>();
+        managers.AddComponent<WeaponDataManager>();
         var animals = managers.AddComponent<AnimalsManager>();
         host.Step();
 
-        weapons.GetWeapon(Carbine);
-        weapons.UseWeapon(weapons.GetWeaponDataById(Carbine)!);
-        var data = UserDataManager.Instance;
-        data.BulletNum = 10_000_000;
-        data.PlayerSpirit = 10;
-        data.HaveGuide = true; // a returning hunter: the first hunt's guide does not stop the fire
-        ClassicUIManager.Instance.CreateUI(ClassicUIType.HUNTING_PANEL)!.obj.GetComponent<HuntingGroundPanel>()!.TryDeductTheSpirit(0);
-        host.Step();
-        var hunt = HuntingGroundManager.Instance!;
+        var hunt = BenchWorld.StartHunt(host, bullets: 10_000_000);
         hunt.timeLeft = 1e9f;
         arms = hunt.huntGroundRoot!.GetComponentInChildren<GunSwitchScript>()!;
         host.Steps(30);
@@ -78,7 +62,7 @@ public class HuntBenchmark
         var ray = arms.armControllerScript!.GetRayFromAim();
         target.transform.position = ray.origin + ray.direction * 3f - new Vector3(0f, target.GetComponent<BoxCollider>()!.center.Y, 0f);
 
-        if (HoldFire) world.InputQueue.PointerDown(OpenScreen);
+        if (HoldFire) world.InputQueue.PointerDown(BenchWorld.OpenScreen);
         for (int i = 0; i < 1200; i++) host.Step(); // warm up: several waves, reloads, pooled effects made
         if (HoldFire && arms.curAllBullet >= 10_000_000 + 30) throw new InvalidOperationException("the carbine did not fire during the warm-up");
     }

@@ -1,12 +1,8 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Fernvale.Engine;
 using Fernvale.Engine.Hosting;
-using Fernvale.Game;
 using Fernvale.Game.Content;
-using Fernvale.Game.Core;
 using Fernvale.Game.Hunting;
-using Fernvale.Game.Weapons;
 
 namespace Fernvale.Benchmarks;
 
@@ -19,9 +15,7 @@ namespace Fernvale.Benchmarks;
 [MemoryDiagnoser]
 public class WholeHuntBenchmark
 {
-    private const int Carbine = 2;
     private const int HuntFrames = 120 * 60;
-    private static readonly Vector2 OpenScreen = new(200f, 360f);
 
     private World world = null!;
     private HeadlessHost host = null!;
@@ -30,25 +24,13 @@ public class WholeHuntBenchmark
     [IterationSetup]
     public void Setup()
     {
-        world = new World(randomSeed: 1);
-        host = new HeadlessHost(world, 1f / 60f);
+        (world, host) = BenchWorld.Create();
         using var scope = world.Enter();
-        world.Register(new GameOptions());
-        GameContent.Register(world);
         SideSwitcher.Open(world, SideSwitcher.Restaurant);
         host.Steps(10);
 
-        var data = UserDataManager.Instance;
-        var weapons = WeaponDataManager.Instance!;
-        weapons.GetWeapon(Carbine);
-        weapons.UseWeapon(weapons.GetWeaponDataById(Carbine)!);
-        data.BulletNum = 100_000;
-        data.PlayerSpirit = 10;
-        data.HaveGuide = true;
-        ClassicUIManager.Instance.CreateUI(ClassicUIType.HUNTING_PANEL)!.obj.GetComponent<HuntingGroundPanel>()!.TryDeductTheSpirit(0);
-        host.Step();
-        hunt = HuntingGroundManager.Instance!;
-        world.InputQueue.PointerDown(OpenScreen);
+        hunt = BenchWorld.StartHunt(host, bullets: 100_000);
+        world.InputQueue.PointerDown(BenchWorld.OpenScreen);
     }
 
     [Benchmark(Description = "whole 120 s hunt, fire held")]

@@ -1,8 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Fernvale.Engine;
 using Fernvale.Engine.Hosting;
-using Fernvale.Game;
-using Fernvale.Game.Content;
 using Fernvale.Game.Zombie;
 
 namespace Fernvale.Benchmarks;
@@ -26,13 +24,8 @@ public class ZombieGunfireBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        world = new World(randomSeed: 1);
-        host = new HeadlessHost(world);
+        (world, host) = BenchWorld.ZombieHub();
         using var scope = world.Enter();
-        world.Register(new GameOptions());
-        GameContent.Register(world);
-        ZombieScene.Build(world);
-        host.Steps(3);
         gun = ZombieBusyLevel.Arrange(world);
         host.Steps(2);
         ZombieBusyLevel.AimAtTarget(world);

@@ -1,9 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Fernvale.Engine;
 using Fernvale.Engine.Hosting;
-using Fernvale.Game;
-using Fernvale.Game.Content;
-using Fernvale.Game.Core;
 using Fernvale.Game.Zombie;
 
 namespace Fernvale.Benchmarks;
@@ -26,14 +23,8 @@ public class ZombieLevelBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        world = new World(randomSeed: 1);
-        host = new HeadlessHost(world);
+        (world, host) = BenchWorld.ZombieHub(readRecord: true);
         using var scope = world.Enter();
-        world.Register(new GameOptions());
-        GameContent.Register(world);
-        world.Single<UserDataManager>().ReadConfig();
-        ZombieScene.Build(world);
-        host.Steps(3);
         if (!LevelStarter.StartNext()) throw new InvalidOperationException("the level did not start");
         host.Steps(2);
         busy = new BusyLevel(world);
