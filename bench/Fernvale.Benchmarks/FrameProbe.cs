@@ -40,6 +40,7 @@ public static class FrameProbe
         world.Log.MinimumLevel = Engine.Logging.LogLevel.Warning;
         using var scope = world.Enter();
         using var localTime = GameLauncher.StartLocalTimeServer(world, settings);
+        GameLauncher.LoadPreferences(world, settings);
         SceneSetup.Open(world, settings);
         var script = scriptPath is null ? null : Scripting.InputScript.Load(scriptPath);
         var busy = Array.IndexOf(args, "--busy-level") >= 0 ? new BusyLevel(world) : null;

@@ -25,6 +25,35 @@ public static class CommandLine
     private const string Size = "--size";
     private const string TraceStartupOption = "--trace-startup";
 
+    /// <summary>
+    /// The data folder, told from the raw arguments before the parser runs, so that the start-up
+    /// compile profile kept there can replay while the parser itself is compiled: the one plain
+    /// "--data-dir DIR" (or none: the default folder), and only when that folder exists. Null when
+    /// the arguments leave any doubt (another spelling, a response file); the launch then starts the
+    /// profile once parsed, as the parser reads the folder.
+    /// </summary>
+    public static string? DataDirectoryAhead(IReadOnlyList<string> args)
+    {
+        string? named = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            if (arg.StartsWith('@') || (arg.StartsWith(DataDir, StringComparison.Ordinal) && arg != DataDir)) return null;
+            if (arg != DataDir) continue;
+            if (named is not null || i + 1 >= args.Count || args[i + 1].StartsWith('-')) return null;
+            named = args[++i];
+        }
+        try
+        {
+            var folder = named is null ? DataDirectories.Default() : Path.GetFullPath(named);
+            return Directory.Exists(folder) ? folder : null;
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return null;
+        }
+    }
+
     public static RootCommand Build()
     {
         var root = new RootCommand("Fernvale: hunt, cook and hold off the zombies.");

@@ -55,6 +55,7 @@ public static class GameLauncher
         try
         {
             if (!settings.Headless) return DesktopRunner.Run(world, settings, script, timeline);
+            LoadPreferences(world, settings);
             SceneSetup.Open(world, settings);
             return new HeadlessRunner(world, script, settings.Width, settings.Height).Run(settings.Frames, cancel.Token);
         }
@@ -90,6 +91,15 @@ public static class GameLauncher
         return server;
     }
 
+    /// <summary>
+    /// Reads the preference file (the save record) into the world. Apart from the world, so that a
+    /// window's launch can read it on the worker that builds the first scene (its first read costs
+    /// more than 10 ms of compiling) while the window opens; nothing reads it before that scene.
+    /// </summary>
+    public static void LoadPreferences(World world, LaunchSettings settings) =>
+        world.Prefs = new FilePreferenceStore(Path.Combine(settings.DataDirectory, PreferencesFile), world.Log);
+
+    /// <summary>The world with its logs, options and service settings; its preferences come with <see cref="LoadPreferences"/>.</summary>
     public static World CreateWorld(LaunchSettings settings, ILogSink? fileLog)
     {
         var world = new World(randomSeed: settings.Seed);
@@ -97,7 +107,6 @@ public static class GameLauncher
         world.Log.AddSink(new ConsoleLogSink());
         if (fileLog is not null) world.Log.AddSink(fileLog);
         world.Log.Enabled = true;
-        world.Prefs = new FilePreferenceStore(Path.Combine(settings.DataDirectory, PreferencesFile), world.Log);
         var options = new GameOptions
         {
             Side = settings.Side ?? "restaurant",

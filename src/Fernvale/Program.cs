@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Fernvale.Engine.MonoGame;
+using Fernvale.Hosting;
 
 namespace Fernvale;
 
@@ -7,6 +8,9 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // The compile profile replays from the first moment the data folder can be told, the
+        // parser's own compiling included.
+        if (CommandLine.DataDirectoryAhead(args) is string folder) StartupJitProfile.Start(folder);
         // A plain launch, the player's, has nothing to parse: the parser's own start-up (about 15 ms
         // of compiling under the JIT) stays off the way to the first frame.
         if (args.Length == 0) return GameLauncher.Run(new LaunchSettings());
@@ -15,6 +19,7 @@ public static class Program
         var errors = parsed.Errors.Count > 0 ? parsed.Errors.Select(e => e.Message).ToList() : CommandLine.Validate(parsed);
         if (errors.Count > 0)
         {
+            StartupJitProfile.Stop();
             foreach (var error in errors) Console.Error.WriteLine(error);
             Console.Error.WriteLine();
             root.Parse("--help").Invoke(new InvocationConfiguration { Output = Console.Error });
@@ -22,7 +27,10 @@ public static class Program
         }
         // --help and --version are answered by the parser's own actions.
         if (parsed.Action is not null)
+        {
+            StartupJitProfile.Stop();
             return parsed.Invoke();
+        }
         var settings = CommandLine.ToSettings(parsed);
         StartupTimeline? timeline = null;
         if (settings.TraceStartup)

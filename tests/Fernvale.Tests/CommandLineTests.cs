@@ -33,6 +33,38 @@ public class CommandLineTests
     public void A_launch_without_arguments_gets_what_the_parser_would_have_given()
         => Assert.Equal(CommandLine.ToSettings(CommandLine.Build().Parse(Array.Empty<string>())), new LaunchSettings());
 
+    // The folder told ahead of the parser is the parser's own, or none when in doubt.
+    [Theory]
+    [InlineData(true, "--data-dir", "{dir}", "--frames", "1")]
+    [InlineData(true, "--frames", "1", "--data-dir", "{dir}/./")]
+    [InlineData(false, "--data-dir", "{dir}/missing")]
+    [InlineData(false, "--data-dir={dir}")]
+    [InlineData(false, "--data-dir:{dir}")]
+    [InlineData(false, "--data-dir", "{dir}", "--data-dir", "{dir}")]
+    [InlineData(false, "--data-dir")]
+    [InlineData(false, "--data-dir", "--frames", "1")]
+    [InlineData(false, "@{dir}/args.rsp")]
+    public void The_data_folder_told_ahead_is_the_one_parsed(bool told, params string[] template)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "fernvale-ahead-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var args = template.Select(a => a.Replace("{dir}", dir)).ToArray();
+            var ahead = CommandLine.DataDirectoryAhead(args);
+            if (!told)
+            {
+                Assert.Null(ahead);
+                return;
+            }
+            Assert.Equal(CommandLine.ToSettings(CommandLine.Build().Parse(args)).DataDirectory, ahead);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
     [Fact]
     public void Settings_come_from_the_options()
     {

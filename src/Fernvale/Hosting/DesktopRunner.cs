@@ -38,9 +38,10 @@ public static class DesktopRunner
             VSync = settings.Frames is null,
             // A script is the input: the window system's focus (taken by any other window on the display) does not pause it.
             IgnoreFocus = script is not null,
-            // The first scene is built on a worker while the window and its GL context open.
+            // The preferences are read and the first scene is built on a worker while the window and its GL context open.
             Preparing = Task.Run(() =>
             {
+                GameLauncher.LoadPreferences(world, settings);
                 SceneSetup.Open(world, settings);
                 timeline?.Mark("first scene built");
             }),
