@@ -8,6 +8,9 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // Told before the parser, so that the trace covers the parsing too.
+        var timeline = Array.IndexOf(args, "--trace-startup") >= 0 ? new StartupTimeline() : null;
+        timeline?.Mark("main entered");
         // The compile profile replays from the first moment the data folder can be told, the
         // parser's own compiling included.
         if (CommandLine.DataDirectoryAhead(args) is string folder) StartupJitProfile.Start(folder);
@@ -32,12 +35,7 @@ public static class Program
             return parsed.Invoke();
         }
         var settings = CommandLine.ToSettings(parsed);
-        StartupTimeline? timeline = null;
-        if (settings.TraceStartup)
-        {
-            timeline = new StartupTimeline();
-            timeline.Mark("command line parsed");
-        }
-        return GameLauncher.Run(settings, timeline);
+        timeline?.Mark("command line parsed");
+        return GameLauncher.Run(settings, settings.TraceStartup ? timeline : null);
     }
 }
