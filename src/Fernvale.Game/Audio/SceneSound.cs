@@ -24,6 +24,7 @@ public sealed class SceneSound : MonoBehaviour
 
     private EventDispatcher.EventHandler? onReload;
     private bool musicStarted;
+    private bool firstFrameDone;
     private bool hadFocus = true;
 
     public AudioObject? Music { get; private set; }
@@ -36,7 +37,9 @@ public sealed class SceneSound : MonoBehaviour
         EventDispatcher.Instance.AddEventListener(EventNameList.FIGHT_CHANGE_CLIP, onReload);
         // Without a device the music is silent anyway: starting it on the first frame keeps runs
         // (and their frame-by-frame measurements) the same every time.
-        if (!AudioSystem.Of(world).Device.IsAudible) waitForMusic?.Invoke();
+        if (AudioSystem.Of(world).Device.IsAudible) return;
+        waitForMusic?.Invoke();
+        firstFrameDone = true;
         Update();
     }
 
@@ -47,6 +50,14 @@ public sealed class SceneSound : MonoBehaviour
         {
             hadFocus = focus;
             AudioSystem.Of(world).Paused = !focus;
+        }
+        // With a device the tune is asked for (and so made) from the second frame on: making it
+        // takes a core for tens of milliseconds, which slowed the window's opening and the first
+        // frame; the music then starts a few frames later than it would, which nobody hears.
+        if (!firstFrameDone)
+        {
+            firstFrameDone = true;
+            return;
         }
         if (musicStarted || !(musicReady?.Invoke() ?? true)) return;
         musicStarted = true;
