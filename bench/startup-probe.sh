@@ -36,12 +36,15 @@ frames=${FRAMES:-1} # an older build reports the first frame only from the secon
 game=("$out/game/Fernvale" --frames "$frames" --data-dir "$data" --side "${SIDE:-restaurant}")
 bare=("$out/bare/Fernvale.BareWindow" --frames 1)
 first_frame "${game[@]}" >/dev/null; first_frame "${bare[@]}" >/dev/null # disk caches warm, save made
-g=(); b=()
+g=(); b=(); r=()
 for ((i = 1; i <= runs; i++)); do
   tg=$(first_frame "${game[@]}"); tb=$(first_frame "${bare[@]}")
   [[ -n $tg && -n $tb ]] || { echo "run $i: no \"First frame shown\" line (game '$tg', bare '$tb')" >&2; exit 1; }
-  g+=("$tg"); b+=("$tb")
+  g+=("$tg"); b+=("$tb"); r+=("$(awk -v g="$tg" -v b="$tb" 'BEGIN {printf "%.3f", g / b}')")
   printf 'run %d: game %4d ms  bare %4d ms\n' "$i" "$tg" "$tb"
 done
 mg=$(median "${g[@]}"); mb=$(median "${b[@]}")
-printf '%s median of %d: game %s ms, bare %s ms, ratio %s\n' "$mode" "$runs" "$mg" "$mb" "$(awk -v g="$mg" -v b="$mb" 'BEGIN {printf "%.2f", g / b}')"
+# The machine's speed drifts between runs; a pair run back to back shares it, so the median of the
+# pairs' ratios moves less from one set to the next than the ratio of the medians.
+printf '%s median of %d: game %s ms, bare %s ms, ratio %s (median of the pairs: %.2f)\n' "$mode" "$runs" "$mg" "$mb" \
+  "$(awk -v g="$mg" -v b="$mb" 'BEGIN {printf "%.2f", g / b}')" "$(median "${r[@]}")"
