@@ -13,7 +13,7 @@ public static class Program
         timeline?.Mark("main entered");
         // The compile profile replays from the first moment the data folder can be told, the
         // parser's own compiling included.
-        if (CommandLine.DataDirectoryAhead(args) is string folder) StartupJitProfile.Start(folder);
+        if (CommandLine.DataDirectoryAhead(args) is string folder) StartupJitProfile.Start(folder, beforeParsing: true);
         // A plain launch, the player's, has nothing to parse: the parser's own start-up (about 15 ms
         // of compiling under the JIT) stays off the way to the first frame.
         if (args.Length == 0) return GameLauncher.Run(new LaunchSettings());

@@ -74,6 +74,22 @@ public sealed class BadLaunchTests : IDisposable
     }
 
     [Fact]
+    public void The_usage_text_and_the_help_leave_the_start_up_compile_profile_as_it_was()
+    {
+        var made = GameProcess.Run(null, Timeout, "--headless", "--frames", "2", "--data-dir", Data);
+        Assert.True(made.ExitCode == 0, made.Error);
+        var profile = Path.Combine(Data, Hosting.StartupJitProfile.FileName);
+        var before = File.ReadAllBytes(profile);
+
+        foreach (var args in new[] { new[] { "--data-dir", Data, "--bogus" }, new[] { "--data-dir", Data, "--help" } })
+        {
+            var run = GameProcess.Run(null, Timeout, args);
+            Assert.True(run.ExitCode is 0 or 2, run.Error);
+            Assert.Equal(before, File.ReadAllBytes(profile));
+        }
+    }
+
+    [Fact]
     public void SIGTERM_saves_logs_the_stop_and_exits_zero()
     {
         if (OperatingSystem.IsWindows()) return;

@@ -13,18 +13,34 @@ public static class StartupJitProfile
 {
     public const string FileName = "startup.jitprofile";
 
+    // Far beyond a real profile (tens of kilobytes); a bigger file is not kept aside, only replaced.
+    private const long MaxKeptBytes = 4L * 1024 * 1024;
+
     private static string? startedIn;
+    // The profile as it was before a start ahead of the parser, to put back should that launch end
+    // in the usage text or the help: stopping writes the few methods recorded so far over the file.
+    private static byte[]? kept;
+    private static bool keptNone;
 
     /// <summary>
     /// Starts replaying and recording in the folder; returns why it could not (for the log, once
-    /// there is one), or null. Again for the folder it already runs in: nothing to do.
+    /// there is one), or null. Again for the folder it already runs in: nothing more. Ahead of the
+    /// parser (<paramref name="beforeParsing"/>), the file is kept so that <see cref="Stop"/> can put it back.
     /// </summary>
-    public static string? Start(string dataDirectory)
+    public static string? Start(string dataDirectory, bool beforeParsing = false)
     {
         // A native build compiles nothing at run time.
-        if (!RuntimeFeature.IsDynamicCodeCompiled || startedIn == dataDirectory) return null;
+        if (!RuntimeFeature.IsDynamicCodeCompiled) return null;
+        if (startedIn == dataDirectory)
+        {
+            // Started ahead and the launch goes on: the kept copy is not needed.
+            kept = null;
+            keptNone = false;
+            return null;
+        }
         try
         {
+            if (beforeParsing) Keep(Path.Combine(dataDirectory, FileName));
             // The runtime checks the file against the assemblies it names and ignores one it cannot
             // use (another build's, or damaged): the launch then just records afresh.
             ProfileOptimization.SetProfileRoot(dataDirectory);
@@ -39,13 +55,31 @@ public static class StartupJitProfile
     }
 
     /// <summary>
-    /// Stops recording without writing over the kept profile: for a launch that ends in the usage
-    /// text or the help, whose few methods would make a poor profile for the next real start.
+    /// Stops recording and leaves the kept profile as it was before the start ahead of the parser:
+    /// for a launch that ends in the usage text or the help, whose few methods would make a poor
+    /// profile for the next real start.
     /// </summary>
     public static void Stop()
     {
         if (startedIn is null) return;
+        var path = Path.Combine(startedIn, FileName);
+        // The runtime writes what it recorded here, before returning.
         ProfileOptimization.StartProfile(null);
         startedIn = null;
+        try
+        {
+            if (kept is not null) File.WriteAllBytes(path, kept);
+            else if (keptNone) File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { } // only a slower next start
+        kept = null;
+        keptNone = false;
+    }
+
+    private static void Keep(string path)
+    {
+        var file = new FileInfo(path);
+        keptNone = !file.Exists;
+        kept = file.Exists && file.Length <= MaxKeptBytes ? File.ReadAllBytes(path) : null;
     }
 }
