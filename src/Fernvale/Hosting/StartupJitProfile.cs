@@ -21,6 +21,8 @@ public static class StartupJitProfile
     // in the usage text or the help: stopping writes the few methods recorded so far over the file.
     private static byte[]? kept;
     private static bool keptNone;
+    // What a start ahead of the parser found, for the log once there is one.
+    private static string? notice;
 
     /// <summary>
     /// Starts replaying and recording in the folder; returns why it could not (for the log, once
@@ -36,17 +38,19 @@ public static class StartupJitProfile
             // Started ahead and the launch goes on: the kept copy is not needed.
             kept = null;
             keptNone = false;
-            return null;
+            return TakeNotice();
         }
         try
         {
-            if (beforeParsing) Keep(Path.Combine(dataDirectory, FileName));
+            var path = Path.Combine(dataDirectory, FileName);
+            notice = MoveAsideIfUnreadable(path);
+            if (beforeParsing) Keep(path);
             // The runtime checks the file against the assemblies it names and ignores one it cannot
             // use (another build's, or damaged): the launch then just records afresh.
             ProfileOptimization.SetProfileRoot(dataDirectory);
             ProfileOptimization.StartProfile(FileName);
             startedIn = dataDirectory;
-            return null;
+            return beforeParsing ? null : TakeNotice();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
@@ -74,6 +78,24 @@ public static class StartupJitProfile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { } // only a slower next start
         kept = null;
         keptNone = false;
+    }
+
+    private static string? TakeNotice()
+    {
+        var n = notice;
+        notice = null;
+        return n;
+    }
+
+    // A pipe or a device in the profile's place would hold the runtime's read, and so the start, for
+    // good; an empty file carries nothing. Either is moved aside, unread, and a new profile recorded.
+    private static string? MoveAsideIfUnreadable(string path)
+    {
+        var file = new FileInfo(path);
+        if (!file.Exists || file.Length > 0) return null;
+        var aside = path + ".unusable";
+        File.Move(path, aside, overwrite: true);
+        return $"Start-up compile profile '{path}' was empty or not a regular file; moved it aside as '{aside}'.";
     }
 
     private static void Keep(string path)
