@@ -47,6 +47,10 @@ public sealed class BadLaunchTests : IDisposable
                 Directory.CreateDirectory(Data);
                 Process.Start("mkfifo", Path.Combine(Data, Hosting.StartupJitProfile.FileName))!.WaitForExit();
                 return ["--headless", "--frames", "2", "--data-dir", Data];
+            case "a log file that is a pipe":
+                Directory.CreateDirectory(Data);
+                Process.Start("mkfifo", Path.Combine(Data, "fernvale.log"))!.WaitForExit();
+                return ["--headless", "--frames", "2", "--data-dir", Data];
             case "a log file that cannot be opened":
                 Directory.CreateDirectory(Path.Combine(Data, "fernvale.log"));
                 return ["--headless", "--frames", "2", "--data-dir", Data];
@@ -65,6 +69,7 @@ public sealed class BadLaunchTests : IDisposable
     [InlineData("a font that is a pipe", 2, "is not a usable font: the file is empty or not a regular file")]
     [InlineData("a settings file that is a pipe", 0, "settings.json is empty or not a regular file")]
     [InlineData("a log file that cannot be opened", 0, "Cannot write the log file")]
+    [InlineData("a log file that is a pipe", 0, "fernvale.log' was empty or not a regular file; moved it aside")]
     [InlineData("a compile profile that is a pipe", 0, "startup.jitprofile' was empty or not a regular file; moved it aside")]
     public void A_bad_launch_says_what_is_wrong_and_exits_without_a_stack_trace(string shape, int exitCode, string message)
     {
