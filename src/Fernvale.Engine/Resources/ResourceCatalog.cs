@@ -59,14 +59,11 @@ public sealed class ResourceCatalog
         if (string.IsNullOrEmpty(path)) return null;
         if (cache.TryGetValue(path, out var hit)) return hit;
         object? made = null;
-        if (preparing.Remove(path, out var ahead))
+        Func<object>? factory = null;
+        if (preparing.Remove(path, out var ahead) || factories.TryGetValue(path, out factory))
         {
-            try { made = ahead.GetAwaiter().GetResult(); }
-            catch (Exception e) { world.Log.Error($"Resource '{path}' could not be made: {e.Message}"); }
-        }
-        else if (factories.TryGetValue(path, out var factory))
-        {
-            try { made = factory(); }
+            // One made ahead is waited for; the wait rethrows its factory's own exception.
+            try { made = ahead is not null ? ahead.GetAwaiter().GetResult() : factory!(); }
             catch (Exception e) { world.Log.Error($"Resource '{path}' could not be made: {e.Message}"); }
         }
         else

@@ -19,8 +19,8 @@ public static class StartupJitProfile
     private static string? startedIn;
     // The profile as it was before a start ahead of the parser, to put back should that launch end
     // in the usage text or the help: stopping writes the few methods recorded so far over the file.
+    // Empty: there was none (an empty file is moved aside first); null: nothing to put back.
     private static byte[]? kept;
-    private static bool keptNone;
     // What a start ahead of the parser found, for the log once there is one.
     private static string? notice;
 
@@ -37,14 +37,16 @@ public static class StartupJitProfile
         {
             // Started ahead and the launch goes on: the kept copy is not needed.
             kept = null;
-            keptNone = false;
             return TakeNotice();
         }
         try
         {
-            var path = Path.Combine(dataDirectory, FileName);
-            notice = MoveAsideIfUnreadable(path);
-            if (beforeParsing) Keep(path);
+            // A pipe in the profile's place would hold the runtime's read, and so the start, for good.
+            var file = new FileInfo(Path.Combine(dataDirectory, FileName));
+            notice = UnusableFile.MoveAside(file) is string aside
+                ? $"Start-up compile profile '{file.FullName}' was empty or not a regular file; moved it aside as '{aside}'."
+                : null;
+            if (beforeParsing) kept = !file.Exists ? Array.Empty<byte>() : file.Length <= MaxKeptBytes ? File.ReadAllBytes(file.FullName) : null;
             // The runtime checks the file against the assemblies it names and ignores one it cannot
             // use (another build's, or damaged): the launch then just records afresh.
             ProfileOptimization.SetProfileRoot(dataDirectory);
@@ -72,12 +74,11 @@ public static class StartupJitProfile
         startedIn = null;
         try
         {
-            if (kept is not null) File.WriteAllBytes(path, kept);
-            else if (keptNone) File.Delete(path);
+            if (kept is { Length: 0 }) File.Delete(path);
+            else if (kept is not null) File.WriteAllBytes(path, kept);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { } // only a slower next start
         kept = null;
-        keptNone = false;
     }
 
     private static string? TakeNotice()
@@ -85,23 +86,5 @@ public static class StartupJitProfile
         var n = notice;
         notice = null;
         return n;
-    }
-
-    // A pipe or a device in the profile's place would hold the runtime's read, and so the start, for
-    // good; an empty file carries nothing. Either is moved aside, unread, and a new profile recorded.
-    private static string? MoveAsideIfUnreadable(string path)
-    {
-        var file = new FileInfo(path);
-        if (!file.Exists || file.Length > 0) return null;
-        var aside = path + ".unusable";
-        File.Move(path, aside, overwrite: true);
-        return $"Start-up compile profile '{path}' was empty or not a regular file; moved it aside as '{aside}'.";
-    }
-
-    private static void Keep(string path)
-    {
-        var file = new FileInfo(path);
-        keptNone = !file.Exists;
-        kept = file.Exists && file.Length <= MaxKeptBytes ? File.ReadAllBytes(path) : null;
     }
 }

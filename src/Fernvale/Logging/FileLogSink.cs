@@ -24,22 +24,14 @@ public sealed class FileLogSink : ILogSink, IDisposable
         FilePath = path;
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        if (File.Exists(path) && new FileInfo(path).Length > maxBytes) File.Move(path, path + ".old", overwrite: true);
-        MoveAsideIfUnusable(path);
+        var existing = new FileInfo(path);
+        if (existing.Exists && existing.Length > maxBytes) File.Move(path, path + ".old", overwrite: true);
+        else if (UnusableFile.MoveAside(existing) is string aside)
+            Console.Error.WriteLine($"[warn] The log file '{path}' was empty or not a regular file; moved it aside as '{aside}' and began a new one.");
         writer = Open(path, out length);
     }
 
     public string FilePath { get; }
-
-    // A pipe or a device in the log's place has no length, and opening it to write would hold the
-    // start for good; an empty file holds nothing. Either is moved aside and the log begun afresh.
-    private static void MoveAsideIfUnusable(string path)
-    {
-        if (!File.Exists(path) || new FileInfo(path).Length > 0) return;
-        var aside = path + ".unusable";
-        File.Move(path, aside, overwrite: true);
-        Console.Error.WriteLine($"[warn] The log file '{path}' was empty or not a regular file; moved it aside as '{aside}' and began a new one.");
-    }
 
     public void Write(LogLevel level, string message)
     {
