@@ -24,7 +24,6 @@ public sealed class SceneSound : MonoBehaviour
 
     private EventDispatcher.EventHandler? onReload;
     private bool musicStarted;
-    private bool firstFrameDone;
     private bool hadFocus = true;
 
     public AudioObject? Music { get; private set; }
@@ -39,8 +38,7 @@ public sealed class SceneSound : MonoBehaviour
         // (and their frame-by-frame measurements) the same every time.
         if (AudioSystem.Of(world).Device.IsAudible) return;
         waitForMusic?.Invoke();
-        firstFrameDone = true;
-        Update();
+        StartMusic();
     }
 
     protected override void Update()
@@ -51,15 +49,16 @@ public sealed class SceneSound : MonoBehaviour
             hadFocus = focus;
             AudioSystem.Of(world).Paused = !focus;
         }
-        // With a device the tune is asked for (and so made) from the second frame on: making it
-        // takes a core for tens of milliseconds, which slowed the window's opening and the first
-        // frame; the music then starts a few frames later than it would, which nobody hears.
-        if (!firstFrameDone)
-        {
-            firstFrameDone = true;
-            return;
-        }
-        if (musicStarted || !(musicReady?.Invoke() ?? true)) return;
+        // With a device the tune is asked for (and so made) once the first frame is on screen:
+        // making it takes a core for tens of milliseconds, which slowed the window's opening and the
+        // first frame (the window's first frame takes two steps, so counting steps was not enough);
+        // the music then starts a few frames later than it would, which nobody hears.
+        if (musicStarted || world.Screen.framesShown == 0 || !(musicReady?.Invoke() ?? true)) return;
+        StartMusic();
+    }
+
+    private void StartMusic()
+    {
         musicStarted = true;
         Music = AudioManager.Instance?.PlayVoice(musicName, AudioType.UnVariable, null, isLoop: true, ClipType.Music);
         if (Music is not null) Music.Volume = MusicVolume;
