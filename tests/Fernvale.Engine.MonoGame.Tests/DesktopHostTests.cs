@@ -54,6 +54,7 @@ public class DesktopHostTests
         }
 
         var frames = new List<(bool Down, bool Up)>();
+        var shown = new List<(int Drawn, int Shown)>();
         (int Meshes, int Textures) gpu = default;
         DesktopHost? running = null;
         string shot = Path.Combine(Path.GetTempPath(), $"fernvale-window-{Environment.ProcessId}.png");
@@ -69,6 +70,7 @@ public class DesktopHostTests
             BeforeStep = h =>
             {
                 frames.Add((h.World.Input.GetMouseButtonDown(0), h.World.Input.GetMouseButtonUp(0)));
+                shown.Add((h.FrameCount, h.World.Screen.framesShown));
                 running = h;
                 if (h.FrameCount == RecordedAt) h.RecordNextFrame();
                 if (h.FrameCount == SweptAt)
@@ -118,6 +120,10 @@ public class DesktopHostTests
         Assert.Equal((320, 240), (image.Width, image.Height));
         (int R, int G, int B) Pixel(int x, int yFromTop) { int i = (yFromTop * image.Width + x) * 3; return (image.Data[i], image.Data[i + 1], image.Data[i + 2]); }
         Assert.Equal((255, 0, 0), Pixel(160, 120)); // the box, in the middle
+        // The world hears of every frame put on screen, and of none before the first.
+        Assert.Equal((0, 0), shown[0]);
+        Assert.All(shown, s => Assert.Equal(s.Drawn, s.Shown));
+        Assert.Equal(SweptAt, shown[^1].Shown);
         Assert.Equal((0, 0, 255), Pixel(300, 120)); // the background beside it
         Assert.Equal((0, 255, 0), Pixel(10, 10));   // the UI quad at the top left (y up: 200..240)
 

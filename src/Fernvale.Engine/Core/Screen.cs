@@ -13,8 +13,8 @@ public sealed class Screen
     /// <summary>Whether the window has the input focus; set by the backend each frame, true when headless.</summary>
     public bool hasFocus { get; set; } = true;
 
-    /// <summary>How many frames the backend has put on screen; none in a run without a window.</summary>
-    public int framesShown { get; internal set; }
+    /// <summary>How many frames the backend has put on screen, counted by the backend after each; none without a window.</summary>
+    public int framesShown { get; set; }
 
     public void SetSize(int w, int h)
     {

@@ -1,4 +1,6 @@
+using Fernvale.Engine.Audio;
 using Fernvale.Game.Audio;
+using Fernvale.Game.Content;
 using Fernvale.Game.Content.Art;
 using Fernvale.Game.Content.Audio;
 using Fernvale.Game.Core;
@@ -9,6 +11,40 @@ namespace Fernvale.Game.Tests.Audio;
 
 public class RestaurantSoundTests
 {
+    [Fact]
+    public void With_a_sound_device_the_tune_is_asked_for_once_a_frame_is_on_screen_and_then_plays()
+    {
+        using var game = new RestaurantGame(beforeScene: w => AudioSystem.Of(w).Device = new HeardDevice(), build: false);
+        var world = game.World;
+        RestaurantScene.Build(world);
+        // Asking whether the tune is ready is what starts its making.
+        var sound = world.Get<SceneSound>()!;
+        var ready = sound.musicReady;
+        int? shownWhenAsked = null;
+        sound.musicReady = () =>
+        {
+            shownWhenAsked ??= world.Screen.framesShown;
+            return ready?.Invoke() ?? true;
+        };
+
+        game.Host.Steps(3); // a window's first frame takes two steps before it is shown
+        Assert.Null(shownWhenAsked);
+        world.Screen.framesShown = 1;
+        game.Host.Step();
+        Assert.Equal(1, shownWhenAsked);
+        Assert.True(SpinWait.SpinUntil(() => VoiceLibrary.Prepare(VoiceLibrary.KitchenMusic), TimeSpan.FromSeconds(30)));
+        game.Host.Step();
+        Assert.Equal(VoiceLibrary.KitchenMusic, sound.Music?.GetClipName());
+    }
+
+    /// <summary>A device that counts as heard and plays nothing.</summary>
+    private sealed class HeardDevice : IAudioDevice
+    {
+        public bool IsAudible => true;
+        public IAudioVoice? Play(AudioClip clip, in AudioVoiceSettings settings) => null;
+        public void Update() { }
+    }
+
     [Fact]
     public void The_restaurant_settings_flip_the_same_switches_and_the_kitchen_tune_obeys_them()
     {
