@@ -13,70 +13,89 @@ public class CommandLineTests
     [InlineData("--demo", "--side", "zombie")]
     [InlineData("--font", "/no/such/font.ttf")]
     [InlineData("--time-server", "https://a.example/", "--local-time-server")]
+    [InlineData("--side", "zombie", "--side", "restaurant")]
+    [InlineData("--frames")]
+    [InlineData("--data-dir", "--frames", "1")]
+    [InlineData("--headless", "maybe")]
+    [InlineData("--frames", "-1")]
+    [InlineData("--data-dir", "")]
     public void Bad_arguments_print_usage_and_exit_with_two(params string[] args)
     {
-        var err = new StringWriter();
-        var old = Console.Error;
-        Console.SetError(err);
-        try
-        {
-            Assert.Equal(CommandLine.UsageExitCode, Program.Main(args));
-        }
-        finally
-        {
-            Console.SetError(old);
-        }
-        Assert.Contains("--data-dir", err.ToString()); // the usage followed the error
+        RunMain(args, out int code, out string errors);
+        Assert.Equal(CommandLine.UsageExitCode, code);
+        Assert.Contains("--data-dir", errors); // the usage followed the error
     }
 
-    [Fact]
-    public void A_launch_without_arguments_gets_what_the_parser_would_have_given()
-        => Assert.Equal(CommandLine.ToSettings(CommandLine.Build().Parse(Array.Empty<string>())), new LaunchSettings());
-
-    // The folder told ahead of the parser is the parser's own, or none when in doubt.
     [Theory]
-    [InlineData(true, "--data-dir", "{dir}", "--frames", "1")]
-    [InlineData(true, "--frames", "1", "--data-dir", "{dir}/./")]
-    [InlineData(false, "--data-dir", "{dir}/missing")]
-    [InlineData(false, "--data-dir={dir}")]
-    [InlineData(false, "--data-dir:{dir}")]
-    [InlineData(false, "--data-dir", "{dir}", "--data-dir", "{dir}")]
-    [InlineData(false, "--data-dir")]
-    [InlineData(false, "--data-dir", "--frames", "1")]
-    [InlineData(false, "@{dir}/args.rsp")]
-    public void The_data_folder_told_ahead_is_the_one_parsed(bool told, params string[] template)
+    [InlineData("--side=zombie")]
+    [InlineData("--side:zombie")]
+    [InlineData("--side", "zombie", "--headless", "false")]
+    [InlineData("--headless=false", "--side", "zombie")]
+    public void Values_may_follow_a_space_an_equals_sign_or_a_colon_and_a_switch_may_say_false(params string[] args)
     {
-        var dir = Path.Combine(Path.GetTempPath(), "fernvale-ahead-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        try
-        {
-            var args = template.Select(a => a.Replace("{dir}", dir)).ToArray();
-            var ahead = CommandLine.DataDirectoryAhead(args);
-            if (!told)
-            {
-                Assert.Null(ahead);
-                return;
-            }
-            Assert.Equal(CommandLine.ToSettings(CommandLine.Build().Parse(args)).DataDirectory, ahead);
-        }
-        finally
-        {
-            Directory.Delete(dir, true);
-        }
+        var line = CommandLine.Parse(args);
+        Assert.Empty(line.Errors);
+        Assert.Equal("zombie", line.Settings.Side);
+        Assert.False(line.Settings.Headless);
     }
 
     [Fact]
     public void Settings_come_from_the_options()
     {
-        var root = CommandLine.Build();
-        var s = CommandLine.ToSettings(root.Parse(new[] { "--data-dir", "d", "--side", "zombie", "--frames", "5", "--screenshot", "x.png", "--headless", "--size", "800x600", "--log-level", "debug", "--seed", "7" }));
+        var line = CommandLine.Parse(new[] { "--data-dir", "d", "--side", "zombie", "--frames", "5", "--screenshot", "x.png", "--size", "800x600", "--log-level", "debug", "--seed", "-7", "--debug-keys" });
+        Assert.Empty(line.Errors);
+        var s = line.Settings;
         Assert.Equal(Path.GetFullPath("d"), s.DataDirectory);
         Assert.Equal("zombie", s.Side);
         Assert.Equal(5, s.Frames);
-        Assert.True(s.Headless);
+        Assert.Equal("x.png", s.Screenshot);
         Assert.Equal((800, 600), (s.Width, s.Height));
         Assert.Equal(Fernvale.Engine.Logging.LogLevel.Debug, s.LogLevel);
-        Assert.Equal(7, s.Seed);
+        Assert.Equal(-7, s.Seed);
+        Assert.True(s.DebugKeys);
+        Assert.False(s.Headless);
+        Assert.Equal(new LaunchSettings(), CommandLine.Parse(Array.Empty<string>()).Settings);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--bogus", "-?")]
+    public void Help_prints_every_option_and_exits_zero(params string[] args)
+    {
+        var output = RunMain(args, out int code, out _);
+        Assert.Equal(0, code);
+        foreach (var option in new[] { "--data-dir <DIR>", "--side <restaurant|zombie>", "--frames <N>", "--headless", "--size <WxH>", "--trace-startup", "--version" })
+            Assert.Contains(option, output);
+    }
+
+    [Fact]
+    public void Version_prints_the_build_version()
+    {
+        var output = RunMain(new[] { "--version" }, out int code, out _);
+        Assert.Equal(0, code);
+        Assert.Equal(CommandLine.Version, output.Trim());
+        Assert.Matches(@"^\d+\.\d+", output);
+    }
+
+    private static string RunMain(string[] args, out int code, out string errors)
+    {
+        var output = new StringWriter();
+        var err = new StringWriter();
+        var (oldOut, oldErr) = (Console.Out, Console.Error);
+        Console.SetOut(output);
+        Console.SetError(err);
+        try
+        {
+            code = Program.Main(args);
+        }
+        finally
+        {
+            Console.SetOut(oldOut);
+            Console.SetError(oldErr);
+        }
+        errors = err.ToString();
+        return output.ToString();
     }
 
     [Theory]
