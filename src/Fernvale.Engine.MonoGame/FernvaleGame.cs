@@ -26,6 +26,7 @@ internal sealed class FernvaleGame : Game
     private readonly MonoGameAudioDevice audio;
     private readonly Task worldReady;
     private bool resizing;
+    private bool beforeLoop;
     private long allocatedAtUpdate;
 
     public FernvaleGame(DesktopHost host)
@@ -126,10 +127,25 @@ internal sealed class FernvaleGame : Game
         resizing = false;
     }
 
+    // MonoGame updates once before its loop starts, as XNA did, and draws from the loop's first
+    // tick on. That update is left out: the first frame shown is one step of the world, as every
+    // later one is, and the step's cost is off the way to the first frame.
+    protected override void BeginRun()
+    {
+        beforeLoop = true;
+        base.BeginRun();
+    }
+
     protected override void Update(GameTime gameTime)
     {
         allocatedAtUpdate = GC.GetAllocatedBytesForCurrentThread();
         Started = true;
+        if (beforeLoop)
+        {
+            beforeLoop = false;
+            base.Update(gameTime);
+            return;
+        }
         if (input!.TakeFullScreenToggle()) world.Screen.fullScreen = !graphics.IsFullScreen;
         if (world.Screen.fullScreen != graphics.IsFullScreen) SetFullScreen(world.Screen.fullScreen);
 

@@ -120,8 +120,10 @@ public class DesktopHostTests
         Assert.Equal((320, 240), (image.Width, image.Height));
         (int R, int G, int B) Pixel(int x, int yFromTop) { int i = (yFromTop * image.Width + x) * 3; return (image.Data[i], image.Data[i + 1], image.Data[i + 2]); }
         Assert.Equal((255, 0, 0), Pixel(160, 120)); // the box, in the middle
-        // The world hears of every frame put on screen, and of none before the first.
+        // One step a frame, the first one's included (MonoGame's extra update before its loop is
+        // left out), and the world hears of every frame put on screen.
         Assert.Equal((0, 0), shown[0]);
+        Assert.Single(shown, s => s.Drawn == 0);
         Assert.All(shown, s => Assert.Equal(s.Drawn, s.Shown));
         Assert.Equal(SweptAt, shown[^1].Shown);
         Assert.Equal((0, 0, 255), Pixel(300, 120)); // the background beside it
