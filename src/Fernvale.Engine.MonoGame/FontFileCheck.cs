@@ -60,11 +60,13 @@ public static class FontFileCheck
     }
 
     /// <summary>The directory check alone, for a face about to be loaded: cheap, and enough to keep the rasteriser inside the file.</summary>
-    public static string? StructureProblem(byte[] face) => face.Length == 0 ? "the file is empty" : DirectoryProblem(face, 0);
+    public static string? StructureProblem(byte[] face) => FaceProblem(face, 0);
 
-    private static string? DirectoryProblem(byte[] data, int offset)
+    /// <summary>The same for the face whose directory starts at <paramref name="faceOffset"/> in a whole file (a collection's face, read in place).</summary>
+    internal static string? FaceProblem(ReadOnlySpan<byte> file, int faceOffset) => file.IsEmpty ? "the file is empty" : DirectoryProblem(file, faceOffset);
+
+    private static string? DirectoryProblem(ReadOnlySpan<byte> span, int offset)
     {
-        var span = data.AsSpan();
         if (span.Length - offset < 12) return "the file is too short to be a font";
         uint version = BinaryPrimitives.ReadUInt32BigEndian(span[offset..]);
         // TrueType outlines (1.0 or 'true') or CFF outlines ('OTTO').

@@ -72,15 +72,14 @@ internal sealed class FontLibrary : IDisposable
 
     private static Loaded Load(FontFiles files)
     {
-        // The CJK collection is twenty times the Latin face: it is read and checked on a second
-        // worker meanwhile, which takes its read off the time to the first frame.
-        var cjkReading = files.Cjk is null ? null : Task.Run(() => UsableFace(files.Cjk));
         var regularBytes = ReadFace(files.Regular, null);
         if (FontFileCheck.StructureProblem(regularBytes) is string problem) throw new InvalidDataException(problem);
-        var cjkBytes = cjkReading?.GetAwaiter().GetResult();
-        var regular = Make(regularBytes, cjkBytes);
+        // The CJK collection is twenty times the Latin face: it is drawn from in place, shared by both systems.
+        var cjk = files.Cjk is null ? null : MappedFace.TryOpen(files.Cjk, " SC");
+        var regular = Make(regularBytes, cjk);
         FontSystem? bold = null;
-        if (files.Bold is not null && TryReadFace(files.Bold) is { } boldBytes && FontFileCheck.StructureProblem(boldBytes) is null) bold = Make(boldBytes, cjkBytes);
+        if (files.Bold is not null && TryReadFace(files.Bold) is { } boldBytes && FontFileCheck.StructureProblem(boldBytes) is null) bold = Make(boldBytes, cjk);
+        cjk?.Dispose(); // the systems hold it now
         Warm(regular);
         if (bold is not null) Warm(bold);
         WarmRasterizer(regularBytes);
@@ -108,18 +107,13 @@ internal sealed class FontLibrary : IDisposable
         source.RasterizeGlyphBitmap(glyph, 24f, new byte[width * height], 0, width, height, width);
     }
 
-    private static FontSystem Make(byte[] face, byte[]? fallback)
+    private static FontSystem Make(byte[] face, MappedFace? fallback)
     {
-        var system = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024 });
+        var loader = new PreparedFaceLoader();
+        var system = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024, FontLoader = loader });
         system.AddFont(face);
-        if (fallback is not null) system.AddFont(fallback);
+        if (fallback is not null) system.AddFont(loader.KeyFor(fallback.Share()));
         return system;
-    }
-
-    private static byte[]? UsableFace(string path)
-    {
-        var bytes = TryReadFace(path);
-        return bytes is not null && FontFileCheck.StructureProblem(bytes) is null ? bytes : null;
     }
 
     private static byte[]? TryReadFace(string path)

@@ -54,7 +54,8 @@ internal static class TrueTypeCollection
         return result;
     }
 
-    private static int FaceOffset(ReadOnlySpan<byte> data, int face)
+    /// <summary>Where face <paramref name="face"/>'s table directory starts (0 in a file of one face).</summary>
+    public static int FaceOffset(ReadOnlySpan<byte> data, int face)
     {
         if (!IsCollection(data)) return 0;
         int n = FaceCount(data);
