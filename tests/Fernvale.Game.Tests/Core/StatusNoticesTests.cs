@@ -1,3 +1,4 @@
+using Fernvale.Engine;
 using Fernvale.Engine.Preferences;
 using Fernvale.Game.Content;
 using Fernvale.Game.Core;
@@ -32,6 +33,7 @@ public class StatusNoticesTests
         var canvas = StatusNoticeBar.Build(world);
         var notices = canvas.GetComponent<StatusNotices>()!;
         string Shown() => notices.strip!.activeSelf ? notices.label!.text : "";
+        float Height() => ((RectTransform)notices.strip!.transform).sizeDelta.Y;
         void Ask(bool online)
         {
             server.Offline = !online;
@@ -45,13 +47,16 @@ public class StatusNoticesTests
         store.Problem = "disk full";
         host.Steps(40);
         Assert.Equal(StatusNotices.CannotSave, Shown());
+        float oneLine = Height();
 
         Ask(online: false);
         Assert.Equal(StatusNotices.CannotSave + "\n" + StatusNotices.ClockUnreachable, Shown());
+        Assert.True(Height() > oneLine * 1.5f, $"two lines in a strip {Height()} high, one line in {oneLine}");
 
         store.Problem = null;
         host.Steps(40);
         Assert.Equal(StatusNotices.ClockUnreachable, Shown());
+        Assert.Equal(oneLine, Height());
 
         Ask(online: true);
         Assert.Equal("", Shown());

@@ -3,7 +3,7 @@ using static Fernvale.Tests.Desktop.ScreenshotPixels;
 
 namespace Fernvale.Tests.Desktop;
 
-/// <summary>The hub in windows of other shapes than the design's 16:9: every counter of the top bar stays on screen.</summary>
+/// <summary>The hub in windows of other shapes than the design's 16:9: every counter of the top bar stays on screen; and the notice strip under the counters stays clear of a panel's title.</summary>
 public sealed class HubLayoutDesktopTests : IClassFixture<VirtualDisplay>, IDisposable
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
@@ -67,5 +67,26 @@ public sealed class HubLayoutDesktopTests : IClassFixture<VirtualDisplay>, IDisp
         }
         Assert.True(best.Count == 5, $"pills across the top: {string.Join(", ", best)}");
         Assert.True(best[0].From > 0 && best[^1].To < width - 1, $"a counter is cut at the window's edge: {string.Join(", ", best)}");
+    }
+
+    [Fact]
+    public void The_clock_notice_leaves_a_panels_title_clear()
+    {
+        Assert.True(display.Name is not null, "The desktop tests need an X display: set DISPLAY or install Xvfb.");
+        // A time server that refuses at once: the notice strip shows; HUNT opens the hunting grounds.
+        var script = Path.Combine(dir, "hunt.script");
+        File.WriteAllText(script, "10 click 470 648\n");
+        var png = Path.Combine(dir, "grounds.png");
+        var result = GameProcess.Run(display.Name, Timeout,
+            "--side", "restaurant", "--time-server", "http://127.0.0.1:9/", "--script", script,
+            "--frames", "120", "--screenshot", png, "--data-dir", Path.Combine(dir, "data-notice"));
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
+        var img = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);
+
+        // Left of the title, inside the panel: the strip's dark band, then the panel's cream at the title's top.
+        var strip = Pixel(img, 300, 94);
+        var title = Pixel(img, 300, 118);
+        Assert.True(strip.R < 120 && strip.G < 110, $"no notice strip at the top: {strip}");
+        Assert.True(title.R > 230 && title.G > 220 && title.B > 190, $"the strip covers the panel's title row: {title}");
     }
 }

@@ -13,7 +13,7 @@ public static class StatusNoticeBar
     public const string CanvasName = "StatusNotices";
     private const int SortingOrder = 900;
     private static readonly Vector2 ReferenceResolution = new(1280, 720);
-    private static readonly Vector2 StripSize = new(980, 56);
+    private static readonly Vector2 StripSize = new(980, 32); // one line; two make it taller
     /// <summary>Gaps from the top of the screen that keep the strip clear of what each hub shows there.</summary>
     public const float UnderCounters = 78f;
     public const float UnderHeroName = 122f;

@@ -5,7 +5,7 @@ using Fernvale.Game.Time;
 namespace Fernvale.Game.Core;
 
 /// <summary>
-/// A quiet strip at the bottom of the screen for trouble the player must know about but cannot
+/// A quiet strip at the top of the screen, under the hub's counters, for trouble the player must know about but cannot
 /// fix by tapping: progress that does not reach the disk, and a clock server that does not answer
 /// (every timed action waits for it). Looked at twice a second; the text changes only with the state.
 /// </summary>
@@ -20,6 +20,13 @@ public sealed class StatusNotices : MonoBehaviour
     /// <summary>The strip shown while there is something to say.</summary>
     public GameObject? strip;
     public Text? label;
+
+    /// <summary>
+    /// The strip's height for one line and for two: as thin as its text, since it lies over every
+    /// screen and a panel's title sits just below the hub's counters.
+    /// </summary>
+    public float oneLineHeight = 32f;
+    public float twoLineHeight = 54f;
 
     private float untilCheck;
     private bool shownSave;
@@ -49,6 +56,8 @@ public sealed class StatusNotices : MonoBehaviour
         string clockText = back ? ClockWentBack : ClockUnreachable;
         if (label is not null)
             label.text = save && clock ? CannotSave + "\n" + clockText : save ? CannotSave : clock ? clockText : "";
+        if (strip?.GetComponent<RectTransform>() is RectTransform rect)
+            rect.sizeDelta = new System.Numerics.Vector2(rect.sizeDelta.X, save && clock ? twoLineHeight : oneLineHeight);
         strip?.SetActive(save || clock);
     }
 }
