@@ -42,4 +42,17 @@ public class AtlasBuilderTests
         var b = new AtlasBuilder("small", 32).Add("a", Solid(28, 20, Color.white)).Add("b", Solid(28, 20, Color.white));
         Assert.Contains("'b'", Assert.Throws<InvalidOperationException>(() => b.Build()).Message);
     }
+
+    [Fact]
+    public void A_canvas_starts_clear_after_another_handed_its_buffer_back_and_is_copied_out_once()
+    {
+        var painted = Solid(40, 30, Color.white).TakePixels();
+        Assert.All(painted, b => Assert.Equal(255, b));
+        var next = new SpriteCanvas(40, 30);
+        next.Circle(5, 5, 3, Color.white);
+        var pixels = next.TakePixels();
+        Assert.Equal(0, pixels[(29 * 40 + 39) * 4 + 3]); // far from the circle: still transparent
+        Assert.Equal(255, pixels[(5 * 40 + 5) * 4 + 3]);
+        Assert.Throws<InvalidOperationException>(() => next.TakePixels());
+    }
 }
