@@ -49,10 +49,10 @@ public sealed class SceneSound : MonoBehaviour
             hadFocus = focus;
             AudioSystem.Of(world).Paused = !focus;
         }
-        // With a device the tune is asked for (and so made) once the first frame is on screen:
-        // making it takes a core for tens of milliseconds, which slowed the window's opening and the
-        // first frame (the window's first frame takes two steps, so counting steps was not enough);
-        // the music then starts a few frames later than it would, which nobody hears.
+        // With a device the tune is asked for (and so made) once the first frame is on screen, as the
+        // window host counts it (a count of steps says nothing of what was drawn): making it takes a
+        // core for tens of milliseconds, which slowed the window's opening and the first frame; the
+        // music then starts a few frames later than it would, which nobody hears.
         if (musicStarted || world.Screen.framesShown == 0 || !(musicReady?.Invoke() ?? true)) return;
         StartMusic();
     }
