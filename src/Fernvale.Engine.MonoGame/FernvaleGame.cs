@@ -206,7 +206,7 @@ internal sealed class FernvaleGame : Game
     protected override void EndDraw()
     {
         base.EndDraw(); // presents the back buffer
-        world.Screen.framesShown++;
+        world.Screen.framesShown = host.FrameCount;
         if (host.FrameCount != 1 || host.SecondsToFirstFrame > 0) return;
         host.SecondsToFirstFrame = sinceStart.Elapsed.TotalSeconds;
         options.Timeline?.Mark("first frame presented");
